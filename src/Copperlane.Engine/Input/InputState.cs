@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Copperlane.Engine.Input;
+
+/// <summary>A pointer (mouse or touch) with an id; positions are in reference-canvas units (1920×1080).</summary>
+public sealed class Pointer(int id)
+{
+    public int Id { get; } = id;
+
+    public Vector2 Position { get; set; }
+
+    public Vector2 Delta { get; set; }
+
+    public bool IsDown { get; set; }
+
+    public bool PressedThisFrame { get; set; }
+
+    public bool ReleasedThisFrame { get; set; }
+}
+
+/// <summary>Keys the game reads. The host maps physical keys onto these.</summary>
+public enum Key
+{
+    None,
+    W,
+    A,
+    S,
+    D,
+    Up,
+    Down,
+    Left,
+    Right,
+    Space,
+    Escape,
+    Tab,
+    Enter,
+    Backspace,
+    E,
+    F,
+    Q,
+    R,
+    B,
+    M,
+    P,
+    T,
+    G,
+    X,
+    C,
+    Z,
+    F1,
+    F2,
+    LeftShift,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    Period,
+}
+
+/// <summary>
+/// Input of the current frame, fed by the host (or a test): pointers by id, keys, the mouse-look delta and the
+/// keyboard axes. The host calls <see cref="BeginFrame"/> before writing a frame's input.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Dictionary<int, Pointer> _pointers = [];
+    private readonly HashSet<Key> _down = [];
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _released = [];
+
+    /// <summary>Mouse-look movement this frame in pixels (only while the cursor is captured).</summary>
+    public Vector2 LookDelta { get; set; }
+
+    /// <summary>True while the host has captured the cursor for mouse look.</summary>
+    public bool CursorCaptured { get; set; }
+
+    public IEnumerable<Pointer> Pointers => _pointers.Values;
+
+    /// <summary>Clears the per-frame edges; held keys and pointers stay.</summary>
+    public void BeginFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        LookDelta = Vector2.Zero;
+        foreach (var p in _pointers.Values)
+        {
+            p.PressedThisFrame = false;
+            p.ReleasedThisFrame = false;
+            p.Delta = Vector2.Zero;
+        }
+
+        foreach (var id in _pointers.Where(p => !p.Value.IsDown).Select(p => p.Key).ToList())
+        {
+            _pointers.Remove(id);
+        }
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && _down.Add(key))
+        {
+            _pressed.Add(key);
+        }
+        else if (!down && _down.Remove(key))
+        {
+            _released.Add(key);
+        }
+    }
+
+    public bool IsKeyDown(Key key) => _down.Contains(key);
+
+    public bool WasKeyPressed(Key key) => _pressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => _released.Contains(key);
+
+    /// <summary>Moves, presses or releases the pointer with this id.</summary>
+    public Pointer SetPointer(int id, Vector2 position, bool down)
+    {
+        if (!_pointers.TryGetValue(id, out var p))
+        {
+            p = new Pointer(id) { Position = position };
+            _pointers[id] = p;
+        }
+
+        p.Delta += position - p.Position;
+        p.Position = position;
+        if (down && !p.IsDown)
+        {
+            p.PressedThisFrame = true;
+        }
+        else if (!down && p.IsDown)
+        {
+            p.ReleasedThisFrame = true;
+        }
+
+        p.IsDown = down;
+        return p;
+    }
+
+    public Pointer? GetPointer(int id) => _pointers.GetValueOrDefault(id);
+
+    /// <summary>Horizontal keyboard axis: −1 (A/Left) to 1 (D/Right).</summary>
+    public float Horizontal => Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
+
+    /// <summary>Vertical keyboard axis: −1 (S/Down) to 1 (W/Up).</summary>
+    public float Vertical => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+
+    private float Axis(Key a, Key b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+}

@@ -1,0 +1,55 @@
+namespace Copperlane.Engine.Storage;
+
+/// <summary>
+/// A store held in memory, for tests. Pending writes are kept apart from committed ones, so a test can tell what
+/// a flush committed (see <see cref="Committed"/>).
+/// </summary>
+public sealed class InMemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
+
+    /// <summary>The values as of the last flush.</summary>
+    public IReadOnlyDictionary<string, StoredValue> Committed => _committed;
+
+    public IReadOnlyDictionary<string, StoredValue> Values => _values;
+
+    public int FlushCount { get; private set; }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v.AsInt(defaultValue) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0) => _values.TryGetValue(key, out var v) ? v.AsFloat(defaultValue) : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v.AsString(defaultValue) : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = StoredValue.Of(value);
+
+    public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
+
+    public void SetString(string key, string value) => _values[key] = StoredValue.Of(value);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public void Flush()
+    {
+        _committed = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+        FlushCount++;
+    }
+
+    /// <summary>A store that starts from what this one had committed (a restart after a crash).</summary>
+    public InMemoryKeyValueStore Reopen()
+    {
+        var next = new InMemoryKeyValueStore();
+        foreach (var (k, v) in _committed)
+        {
+            next._values[k] = v;
+        }
+
+        next._committed = new Dictionary<string, StoredValue>(_committed, StringComparer.Ordinal);
+        return next;
+    }
+}
