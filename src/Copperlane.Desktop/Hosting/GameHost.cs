@@ -26,6 +26,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private readonly DesktopInput _input = new();
     private readonly DesktopApplication _application = new();
     private DesktopGraphicsSettings? _graphics;
+    private readonly double[] _split = new double[3];
 
     public int Run()
     {
@@ -94,10 +95,12 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 times!.Add(dt * 1000.0);
             }
 
+            var t0 = clock.Elapsed.TotalMilliseconds;
             HandleHostKeys();
             _input.Update(_scene.Input);
             _scene.World.Step(frame == 1 ? 0f : dt);
             _audio.Update();
+            var t1 = clock.Elapsed.TotalMilliseconds;
 
             var lastFrame = (options.Frames is { } n && frame >= n) || (times is not null && times.Count >= options.BenchFrames);
             Raylib.BeginDrawing();
@@ -111,7 +114,16 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 }
             }
 
+            var t2 = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
+            var t3 = clock.Elapsed.TotalMilliseconds;
+            if (benchStarted)
+            {
+                _split[0] += t1 - t0;
+                _split[1] += t2 - t1;
+                _split[2] += t3 - t2;
+            }
+
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
             {
                 benchStarted = true;
@@ -127,6 +139,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         if (times is not null)
         {
             var stats = _renderer.Stats;
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms");
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_graphics.QualityLevel} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
         }
 

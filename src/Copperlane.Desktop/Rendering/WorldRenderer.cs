@@ -71,7 +71,6 @@ internal sealed partial class WorldRenderer : IDisposable
         var camera = new Camera3D(eye, eye + Mirror(view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         Rlgl.Scalef(-1f, 1f, 1f);
-        _sky.Draw(lighting.Sky, view.Eye);
         Rlgl.SetCullFace(CullFront);
 
         DrawStatic(frustum, SurfaceKind.Opaque);
@@ -81,6 +80,10 @@ internal sealed partial class WorldRenderer : IDisposable
         DrawInstanced(transparent: false);
         DrawLabels(frustum);
         DrawOutlines();
+
+        // The sky goes after the solid world: the depth test then skips every pixel already covered.
+        _sky.Draw(lighting.Sky, view.Eye);
+        Rlgl.SetCullFace(CullFront);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
