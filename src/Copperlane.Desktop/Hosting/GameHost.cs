@@ -27,10 +27,13 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private readonly DesktopApplication _application = new();
     private DesktopGraphicsSettings? _graphics;
     private readonly double[] _split = new double[3];
+    private string _dataDir = "";
+    private double _cpuAtStart;
 
     public int Run()
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
+        _dataDir = dataDir;
         _log = new FileLog(dataDir);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         _log.Info($"Copperlane {_application.Version} starting; data in {dataDir}");
@@ -105,6 +108,11 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             var lastFrame = (options.Frames is { } n && frame >= n) || (times is not null && times.Count >= options.BenchFrames);
             Raylib.BeginDrawing();
             DrawFrame(dt);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                WriteScreenshot(Path.Combine(_dataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{frame}.png"));
+            }
+
             if (lastFrame && options.Screenshot is { } shot)
             {
                 if (!WriteScreenshot(shot))
@@ -128,6 +136,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             {
                 benchStarted = true;
                 last = clock.Elapsed.TotalSeconds;
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
             }
 
             if (lastFrame)
@@ -139,7 +148,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         if (times is not null)
         {
             var stats = _renderer.Stats;
-            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms");
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_graphics.QualityLevel} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
         }
 
