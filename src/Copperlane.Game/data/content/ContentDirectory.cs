@@ -1,0 +1,19 @@
+namespace Copperlane.Game.Data;
+
+/// <summary>
+/// Content files read from a directory. This is the only place the game reads files itself: authored,
+/// read-only data shipped next to the program, read once at start-up (saves go through the engine's storage).
+/// </summary>
+public sealed class ContentDirectory(string directory) : IContentSource
+{
+    /// <summary>The content folder copied next to the program (the desktop build and the tests both ship one).</summary>
+    public static string Default => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string Directory { get; } = directory;
+
+    public string? Read(string fileName)
+    {
+        var path = Path.Combine(Directory, fileName);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+}
