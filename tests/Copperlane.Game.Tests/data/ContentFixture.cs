@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
 
 namespace Copperlane.Game.Tests.Data;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Copperlane.Engine.Storage;
 
 namespace Copperlane.Game.Data;
 

@@ -1,4 +1,4 @@
-namespace Copperlane.Game.Data;
+namespace Copperlane.Engine.Storage;
 
 /// <summary>Where the authored files come from: a directory on disk for the game, an in-memory set for tests.</summary>
 public interface IContentSource

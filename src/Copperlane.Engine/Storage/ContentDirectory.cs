@@ -1,8 +1,8 @@
-namespace Copperlane.Game.Data;
+namespace Copperlane.Engine.Storage;
 
 /// <summary>
-/// Content files read from a directory. This is the only place the game reads files itself: authored,
-/// read-only data shipped next to the program, read once at start-up (saves go through the engine's storage).
+/// Content files read from a directory. Authored,
+/// read-only data shipped next to the program, read once at start-up.
 /// </summary>
 public sealed class ContentDirectory(string directory) : IContentSource
 {
