@@ -73,7 +73,10 @@ public sealed partial class TweenService : IWorldSystem
     /// <summary>True when a running top-level tween has this target.</summary>
     public bool IsTweening(object target) => _tweens.Any(t => t.IsActive && t.Sequence is null && Matches(t, target));
 
-    /// <summary>Kills the running tweens of <paramref name="target"/> (a world object also matches its transform).</summary>
+    /// <summary>
+    /// Kills the running tweens of <paramref name="target"/> (a world object also matches its transform). Tweens inside
+    /// a sequence belong to it: give the sequence a target to stop it by target.
+    /// </summary>
     /// <returns>How many were killed.</returns>
     public int KillAll(object target, bool complete = false) => ForEach(t => Matches(t, target), t => t.Kill(complete));
 

@@ -141,8 +141,9 @@ public sealed partial class UiCanvas : UiNode, IWorldSystem
             }
         }
 
-        var rect = node.CanvasRect;
-        return node.BlocksPointer && node is not UiCanvas && rect.Contains(point) && (node.ClipRect?.Contains(point) ?? true) ? node : null;
+        return node.BlocksPointer && node is not UiCanvas && node.LaidOutCanvasRect.Contains(point) && (node.LaidOutClipRect?.Contains(point) ?? true)
+            ? node
+            : null;
     }
 
     private static void CollectVisible(UiNode node, List<UiNode> into)
@@ -152,7 +153,7 @@ public sealed partial class UiCanvas : UiNode, IWorldSystem
             return;
         }
 
-        if (node.ClipRect is not { } clip || clip.Overlaps(node.CanvasRect))
+        if (node.LaidOutClipRect is not { } clip || clip.Overlaps(node.LaidOutCanvasRect))
         {
             into.Add(node);
         }

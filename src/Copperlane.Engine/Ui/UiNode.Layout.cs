@@ -85,6 +85,11 @@ public partial class UiNode
         }
     }
 
+    /// <summary>The canvas rectangle of the last layout, for walks that have just laid the tree out.</summary>
+    internal UiRect LaidOutCanvasRect => _canvasRect;
+
+    internal UiRect? LaidOutClipRect => _clipRect;
+
     /// <summary>The rectangle in the parent's layout units (y up), before scaling.</summary>
     internal UiRect LayoutRect { get; private set; }
 
