@@ -24,6 +24,7 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
     private readonly List<Rigidbody> _awake = [];
     private float _stepTime;
+    private Vector3 _up = Vector3.UnitY;
 
     /// <summary>The bodies moved in the last step, whose poses must be written back.</summary>
     public IReadOnlyList<Rigidbody> Moved => _awake;
@@ -32,6 +33,7 @@ internal sealed class BodySolver(PhysicsWorld physics)
     {
         _awake.Clear();
         _stepTime = dt;
+        _up = physics.Gravity.LengthSquared() > 1e-12f ? -Vector3.Normalize(physics.Gravity) : Vector3.UnitY;
         foreach (var body in physics.Rigidbodies)
         {
             if (body.IsActive && body.IsSimulated && !body.IsSleeping)
@@ -57,7 +59,7 @@ internal sealed class BodySolver(PhysicsWorld physics)
         var h = dt / substeps;
         for (var s = 0; s < substeps; s++)
         {
-            _awake.Sort(static (a, b) => a.Position.Y != b.Position.Y ? a.Position.Y.CompareTo(b.Position.Y) : a.Order.CompareTo(b.Order));
+            _awake.Sort(Lowest);
             foreach (var body in _awake)
             {
                 Integrate(body, gravity, h);
@@ -86,6 +88,13 @@ internal sealed class BodySolver(PhysicsWorld physics)
                 body.Sleep();
             }
         }
+    }
+
+    private int Lowest(Rigidbody a, Rigidbody b)
+    {
+        var ha = Vector3.Dot(a.Position, _up);
+        var hb = Vector3.Dot(b.Position, _up);
+        return ha != hb ? ha.CompareTo(hb) : a.Order.CompareTo(b.Order);
     }
 
     private void Prepare(Rigidbody body)
@@ -176,6 +185,18 @@ internal sealed class BodySolver(PhysicsWorld physics)
                 }
 
                 wb = mover.IsSleeping ? 0f : mover.InverseMass;
+
+                // Of two stacked bodies only the upper one gives way: the lower was already settled against
+                // its own support this pass (lowest first), so stacks stand without sinking into the floor.
+                var up = Vector3.Dot(normal, _up);
+                if (up > 0.7f)
+                {
+                    wb = 0f;
+                }
+                else if (up < -0.7f && wb > 0f)
+                {
+                    wa = 0f;
+                }
             }
 
             var sum = wa + wb;

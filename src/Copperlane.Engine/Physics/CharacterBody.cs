@@ -13,6 +13,7 @@ namespace Copperlane.Engine.Physics;
 public sealed partial class CharacterBody : PhysicsBody
 {
     private float _slopeLimit = 45f;
+    private Vector3 _stepVelocity;
 
     internal CharacterBody(PhysicsWorld physics, WorldObject owner, CapsuleCollider collider)
         : base(physics, owner) => Collider = collider;
@@ -45,7 +46,7 @@ public sealed partial class CharacterBody : PhysicsBody
     /// <summary>What blocked the last move.</summary>
     public CollisionFlags LastFlags { get; private set; }
 
-    internal override Vector3 ContactVelocity => Velocity + Vector3.UnitY * FallSpeed;
+    internal override Vector3 ContactVelocity => _stepVelocity;
 
     /// <summary>One fixed step: walk by <see cref="Velocity"/> and fall.</summary>
     internal void Step(float dt)
@@ -64,7 +65,8 @@ public sealed partial class CharacterBody : PhysicsBody
             FallSpeed = 0f;
         }
 
-        var displacement = (Velocity + Vector3.UnitY * FallSpeed) * dt;
+        _stepVelocity = Velocity + Vector3.UnitY * FallSpeed;
+        var displacement = _stepVelocity * dt;
         if (displacement == Vector3.Zero)
         {
             IsGrounded = Collider.IsActive && Probe(Owner.Transform.Position);

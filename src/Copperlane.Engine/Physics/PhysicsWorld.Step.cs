@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
             }
 
             var transform = body.Owner.Transform;
+            body.StepStartVelocity = body.LinearVelocity;
             if (!body.IsSimulated)
             {
                 body.LinearVelocity = Vector3.Zero;

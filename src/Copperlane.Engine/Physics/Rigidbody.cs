@@ -105,7 +105,10 @@ public sealed class Rigidbody : PhysicsBody
         (_constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : 1f,
         (_constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : 1f);
 
-    internal override Vector3 ContactVelocity => LinearVelocity;
+    /// <summary>Velocity when the current step began, so a contact reports the speed of the impact.</summary>
+    internal Vector3 StepStartVelocity { get; set; }
+
+    internal override Vector3 ContactVelocity => StepStartVelocity;
 
     /// <summary>Adds an instant change of momentum (velocity += impulse / mass) and wakes the body; kinematic bodies ignore it.</summary>
     public void AddImpulse(Vector3 impulse)
