@@ -1,0 +1,11 @@
+namespace Copperlane.Engine.Physics;
+
+/// <summary>Which sides of a character's capsule were blocked during a move.</summary>
+[Flags]
+public enum CollisionFlags
+{
+    None = 0,
+    Sides = 1,
+    Above = 2,
+    Below = 4,
+}
