@@ -1,8 +1,12 @@
 using Copperlane.Engine.Input;
+using Copperlane.Engine.Physics;
+using Copperlane.Engine.Tweens;
+using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Player;
 using Copperlane.Game.Services;
+using Copperlane.Game.Ui.Panels;
 
 namespace Copperlane.Game;
 
@@ -19,6 +23,10 @@ public sealed class GameWorld : IDisposable
         Content = content;
         World = new World();
         Input = new InputState();
+        Canvas = new UiCanvas(Input);
+        Tweens = new TweenService(World.Clock);
+        Physics = World.AddSystem(new PhysicsWorld());
+        World.AddSystem(new FrameServices(Canvas, Tweens, Input, World.Clock));
         Build();
     }
 
@@ -30,6 +38,20 @@ public sealed class GameWorld : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>The interface tree on its 1920×1080 reference canvas; the host draws it.</summary>
+    public UiCanvas Canvas { get; }
+
+    public TweenService Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Set while the world runs, so game code reaches the shared services without passing them around.</summary>
+    public static GameWorld? Current { get; private set; }
+
+    public SettingsManager Settings { get; private set; } = null!;
+
+    public SettingsPanel SettingsPanel { get; private set; } = null!;
+
     public SaveSystem SaveSystem { get; private set; } = null!;
 
     public SoundManager SoundManager { get; private set; } = null!;
@@ -40,11 +62,14 @@ public sealed class GameWorld : IDisposable
 
     private void Build()
     {
+        Current = this;
         // Creation order is the order of every later lifecycle call: analytics and the save system first, so the
         // owners that subscribe to the save and default-data events find them when they are enabled.
         Analytics = World.Add(new AnalyticsManager(Platform.EventLog, Platform.CustomEvents, Platform.Log));
         SaveSystem = World.Add(new SaveSystem(Platform.Store, Content.MallConfig, Platform.Log, Platform.Application.Version));
         SoundManager = World.Add(new SoundManager(Platform.Audio));
+        SettingsPanel = new SettingsPanel(Canvas);
+        Settings = World.Add(new SettingsManager(SettingsPanel, Platform.Graphics, Platform.Haptics));
         Interaction = World.Add(new InteractionSystem());
     }
 
@@ -61,5 +86,13 @@ public sealed class GameWorld : IDisposable
         }
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Tweens.KillAll();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
 }
