@@ -63,8 +63,6 @@ public abstract class Tween
     /// <summary>True after the delay has passed and the first pass began.</summary>
     protected bool HasStarted { get; private set; }
 
-    internal TweenService? Service { get; set; }
-
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;
 

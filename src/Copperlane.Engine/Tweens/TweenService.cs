@@ -103,7 +103,6 @@ public sealed partial class TweenService : IWorldSystem
             tween.Ease = DefaultEase;
         }
 
-        tween.Service = this;
         _tweens.Add(tween);
         return tween;
     }
