@@ -5,7 +5,7 @@ internal sealed class CallbackTween : Tween
 {
     private readonly Action? _action;
 
-    public CallbackTween(Action? action, float duration = 0f)
+    internal CallbackTween(Action? action, float duration = 0f)
     {
         _action = action;
         Duration = Math.Max(0f, duration);

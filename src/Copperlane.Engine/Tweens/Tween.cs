@@ -27,6 +27,7 @@ public abstract class Tween
     /// <summary>Number of passes; −1 repeats forever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How each pass after the first begins.</summary>
     public LoopType LoopType { get; internal set; }
 
     /// <summary>What the tween animates, for <see cref="TweenService.KillAll(object, bool)"/> and friends.</summary>
@@ -53,6 +54,7 @@ public abstract class Tween
     /// <summary>True while active and not paused.</summary>
     public bool IsPlaying => IsActive && !IsPaused;
 
+    /// <summary>True while paused: the tween keeps its place and does not advance.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>The sequence this tween was put into; it then runs only as part of that sequence.</summary>
@@ -61,10 +63,10 @@ public abstract class Tween
     /// <summary>True after the delay has passed and the first pass began.</summary>
     protected bool HasStarted { get; private set; }
 
-    internal TweenService? Service { get; set; }
-
+    /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;
 
+    /// <summary>Resumes a paused tween.</summary>
     public void Play() => IsPaused = false;
 
     /// <summary>Jumps to the end, raising the completion callback. Does nothing for endless loops or a finished tween.</summary>

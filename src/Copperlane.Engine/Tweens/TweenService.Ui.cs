@@ -23,12 +23,14 @@ public sealed partial class TweenService
     public ValueTween<Vector2> Scale(UiNode node, Vector2 scale, float duration) =>
         To(() => node.LocalScale, v => node.LocalScale = v, scale, duration).SetTarget(node);
 
+    /// <summary>Scales the node uniformly.</summary>
     public ValueTween<Vector2> Scale(UiNode node, float scale, float duration) => Scale(node, new Vector2(scale), duration);
 
     /// <summary>Scales only the horizontal axis (a card flipping over).</summary>
     public ValueTween<float> ScaleX(UiNode node, float x, float duration) =>
         To(() => node.LocalScale.X, v => node.LocalScale = node.LocalScale with { X = v }, x, duration).SetTarget(node);
 
+    /// <summary>Scales only the vertical axis.</summary>
     public ValueTween<float> ScaleY(UiNode node, float y, float duration) =>
         To(() => node.LocalScale.Y, v => node.LocalScale = node.LocalScale with { Y = v }, y, duration).SetTarget(node);
 

@@ -51,12 +51,15 @@ public sealed partial class TweenService : IWorldSystem
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Add(new ValueTween<float>(getter, setter, endValue, duration, static (a, b, t) => a + ((b - a) * t)));
 
+    /// <summary>Tweens a 2D vector.</summary>
     public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
         Add(new ValueTween<Vector2>(getter, setter, endValue, duration, Vector2.Lerp));
 
+    /// <summary>Tweens a 3D vector.</summary>
     public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Add(new ValueTween<Vector3>(getter, setter, endValue, duration, Vector3.Lerp));
 
+    /// <summary>Tweens a colour, component by component.</summary>
     public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Add(new ValueTween<Color>(getter, setter, endValue, duration, Color.Lerp));
 
@@ -100,7 +103,6 @@ public sealed partial class TweenService : IWorldSystem
             tween.Ease = DefaultEase;
         }
 
-        tween.Service = this;
         _tweens.Add(tween);
         return tween;
     }

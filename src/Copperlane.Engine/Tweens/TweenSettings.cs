@@ -11,6 +11,7 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Sets the curve of each pass.</summary>
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {

@@ -20,6 +20,7 @@ public sealed class ValueTween<T> : Tween
         Duration = Math.Max(0f, duration);
     }
 
+    /// <summary>The value the tween ends at.</summary>
     public T EndValue { get; }
 
     /// <summary>The value the tween started from; default until it has started (unless set with <see cref="From"/>).</summary>

@@ -11,15 +11,19 @@ namespace Copperlane.Engine.Ui;
 /// </summary>
 public class UiButton : UiImage
 {
+    /// <summary>Creates a white, interactable button.</summary>
     public UiButton(string? name = null)
         : base(name)
     {
     }
 
+    /// <summary>Pressed and released over the button.</summary>
     public event Action? OnClick;
 
+    /// <summary>A pointer (or the shortcut key) went down on the button.</summary>
     public event Action? OnPress;
 
+    /// <summary>The pointer that pressed the button came up, wherever it is, or the press was cancelled.</summary>
     public event Action? OnRelease;
 
     /// <summary>A key that presses the button while it is shown (the host labels the button with it).</summary>

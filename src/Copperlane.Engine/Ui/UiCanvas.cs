@@ -24,6 +24,7 @@ public sealed partial class UiCanvas : UiNode, IWorldSystem
 
     private readonly List<UiNode> _updateList = [];
 
+    /// <summary>Creates an empty 1920×1080 canvas that routes <paramref name="input"/>.</summary>
     public UiCanvas(InputState? input = null)
         : base("Canvas")
     {

@@ -7,16 +7,19 @@ namespace Copperlane.Engine.Ui;
 /// </summary>
 public class UiGridLayout : UiLayoutGroup
 {
+    /// <summary>Creates an empty grid of 100×100 cells.</summary>
     public UiGridLayout(string? name = null)
         : base(name)
     {
     }
 
+    /// <summary>The size every child is given.</summary>
     public Vector2 CellSize { get; set { field = value; Invalidate(); } } = new(100f);
 
     /// <summary>Space between columns (x) and rows (y).</summary>
     public Vector2 Spacing { get; set { field = value; Invalidate(); } }
 
+    /// <summary>How the number of columns is chosen.</summary>
     public UiGridConstraint Constraint { get; set { field = value; Invalidate(); } }
 
     /// <summary>Columns or rows for the fixed constraints (at least 1).</summary>

@@ -9,6 +9,7 @@ public class UiImage : UiGraphic
 {
     private float _fillAmount = 1f;
 
+    /// <summary>Creates a white image that blocks the pointer.</summary>
     public UiImage(string? name = null)
         : base(name)
     {
@@ -17,8 +18,10 @@ public class UiImage : UiGraphic
     /// <summary>Sprite id, or null for a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>How the fill amount shows (None: the whole image).</summary>
     public UiFillMethod FillMethod { get; set; }
 
+    /// <summary>Where the fill starts.</summary>
     public UiFillOrigin FillOrigin { get; set; }
 
     /// <summary>For radial fills: true grows clockwise on screen from the origin.</summary>

@@ -14,6 +14,7 @@ public abstract class UiLayoutGroup : UiNode
     {
     }
 
+    /// <summary>Space kept free inside the group's edges.</summary>
     public UiPadding Padding { get; set { field = value; Invalidate(); } }
 
     /// <summary>Where the block of children sits when it is smaller than the group.</summary>

@@ -13,6 +13,7 @@ public partial class UiNode
     private bool _shown = true;
     private float _alpha = 1f;
 
+    /// <summary>Creates an active, interactable 100×100 node centred on its parent; the name defaults to the type's.</summary>
     public UiNode(string? name = null) => Name = name ?? GetType().Name;
 
     /// <summary>Raised when the node becomes shown: it and all its ancestors are active again.</summary>
@@ -21,8 +22,10 @@ public partial class UiNode
     /// <summary>Raised when the node stops being shown (it or an ancestor was switched off, or it was moved under an inactive parent).</summary>
     public event Action? Hidden;
 
+    /// <summary>The name <see cref="Find"/> matches.</summary>
     public string Name { get; set; }
 
+    /// <summary>The node this one is laid out in, or null for a root.</summary>
     public UiNode? Parent { get; private set; }
 
     /// <summary>Children in draw order.</summary>
@@ -69,6 +72,7 @@ public partial class UiNode
     /// <summary>When false, buttons, toggles and sliders here and below still block the pointer but do not react.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>True when this node and all its ancestors are interactable.</summary>
     public bool InteractableInHierarchy => Interactable && (Parent?.InteractableInHierarchy ?? true);
 
     /// <summary>True when the node catches pointers over its rectangle (a raycast target); nodes that do not let them through to what is behind.</summary>
@@ -83,6 +87,7 @@ public partial class UiNode
     /// <summary>Names from below the canvas down to this node, joined by "/", as <see cref="Find"/> takes them.</summary>
     public string Path => Parent is null ? string.Empty : Parent.Parent is null ? Name : $"{Parent.Path}/{Name}";
 
+    /// <summary>Switches the node on or off, raising shown or hidden on it and its children as their state changes.</summary>
     public void SetActive(bool active)
     {
         if (_active == active)
@@ -138,6 +143,7 @@ public partial class UiNode
         }
     }
 
+    /// <summary>Moves the node among its siblings (0: drawn first, under the others).</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is { } parent)
@@ -149,6 +155,7 @@ public partial class UiNode
     /// <summary>Draws this node on top of its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Draws this node under its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a path of child names, "A/B/C" (first match at each step; inactive nodes are found too).</summary>

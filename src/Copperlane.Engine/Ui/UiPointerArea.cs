@@ -9,13 +9,17 @@ public class UiPointerArea : UiNode
 {
     private readonly HashSet<int> _pointers = [];
 
+    /// <summary>Creates an area that blocks the pointer and reports it.</summary>
     public UiPointerArea(string? name = null)
         : base(name) => BlocksPointer = true;
 
+    /// <summary>A pointer went down on the area.</summary>
     public event Action<UiPointerEvent>? PointerDown;
 
+    /// <summary>A pointer held on the area moved (anywhere on the canvas).</summary>
     public event Action<UiPointerEvent>? PointerDrag;
 
+    /// <summary>A pointer held on the area came up or was cancelled.</summary>
     public event Action<UiPointerEvent>? PointerUp;
 
     /// <summary>Ids of the pointers held on the area.</summary>

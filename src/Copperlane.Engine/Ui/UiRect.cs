@@ -41,5 +41,6 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
+    /// <summary>A rectangle from its four edges.</summary>
     public static UiRect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 }

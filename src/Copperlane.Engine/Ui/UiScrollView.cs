@@ -13,6 +13,7 @@ public class UiScrollView : UiImage
     // Rounding leaves the content a hair off after clamping; moves smaller than this are not moves.
     private const float Epsilon = 0.001f;
 
+    /// <summary>Creates a clipping, vertically scrolling view with an empty content node.</summary>
     public UiScrollView(string? name = null)
         : base(name)
     {
@@ -27,8 +28,10 @@ public class UiScrollView : UiImage
     /// <summary>The scrolled node; make its size cover the items (a layout group that fits its content does this).</summary>
     public UiNode Content { get; private set; }
 
+    /// <summary>Scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Scrolls sideways (set before <see cref="SetContent"/> for a horizontal-only view).</summary>
     public bool Horizontal { get; set; }
 
     /// <summary>Canvas units moved per wheel notch.</summary>

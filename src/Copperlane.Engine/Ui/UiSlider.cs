@@ -15,6 +15,7 @@ public class UiSlider : UiNode
     private float _max = 1f;
     private float _value;
 
+    /// <summary>Creates a slider from 0 to 1 at 0 with its background, fill and handle.</summary>
     public UiSlider(string? name = null)
         : base(name)
     {
@@ -25,14 +26,19 @@ public class UiSlider : UiNode
         Refresh();
     }
 
+    /// <summary>Raised with the new value whenever it changes, by the pointer or by code.</summary>
     public event Action<float>? OnValueChanged;
 
+    /// <summary>The track, stretched over the slider.</summary>
     public UiImage Background { get; }
 
+    /// <summary>The filled part of the track; its fill amount is the normalized value.</summary>
     public UiImage Fill { get; }
 
+    /// <summary>The knob, anchored at the value's position.</summary>
     public UiImage Handle { get; }
 
+    /// <summary>Which way the value grows.</summary>
     public UiSliderDirection Direction
     {
         get;
@@ -43,6 +49,7 @@ public class UiSlider : UiNode
         }
     }
 
+    /// <summary>The value at the start of the track.</summary>
     public float MinValue
     {
         get => _min;
@@ -53,6 +60,7 @@ public class UiSlider : UiNode
         }
     }
 
+    /// <summary>The value at the end of the track.</summary>
     public float MaxValue
     {
         get => _max;
@@ -87,6 +95,7 @@ public class UiSlider : UiNode
     /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <summary>Drops every listener.</summary>
     public void RemoveAllListeners() => OnValueChanged = null;
 
     protected internal override void OnPointerDown(UiPointerEvent e) => Follow(e.Position);

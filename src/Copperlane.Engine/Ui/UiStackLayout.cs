@@ -9,11 +9,14 @@ namespace Copperlane.Engine.Ui;
 /// </summary>
 public class UiStackLayout : UiLayoutGroup
 {
+    /// <summary>Creates an empty stack running along <paramref name="axis"/>.</summary>
     public UiStackLayout(UiLayoutAxis axis = UiLayoutAxis.Vertical, string? name = null)
         : base(name) => Axis = axis;
 
+    /// <summary>The stacking direction.</summary>
     public UiLayoutAxis Axis { get; set { field = value; Invalidate(); } }
 
+    /// <summary>Space between neighbouring children.</summary>
     public float Spacing { get; set { field = value; Invalidate(); } }
 
     /// <summary>Children fill the group across the stacking direction.</summary>

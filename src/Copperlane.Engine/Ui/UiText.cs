@@ -12,6 +12,7 @@ public class UiText : UiGraphic
     private string _text = string.Empty;
     private IReadOnlyList<UiTextRun>? _runs;
 
+    /// <summary>Creates a white, centred, wrapping text.</summary>
     public UiText(string? name = null, string text = "")
         : base(name)
     {
@@ -46,10 +47,13 @@ public class UiText : UiGraphic
     /// <summary>The smallest size auto-sizing may shrink to.</summary>
     public float MinFontSize { get; set; } = 18f;
 
+    /// <summary>Shrink the font (down to <see cref="MinFontSize"/>) until the text fits.</summary>
     public bool AutoSize { get; set; }
 
+    /// <summary>Break lines at the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Where the block of lines sits in the rectangle.</summary>
     public UiAlignment Alignment { get; set; } = UiAlignment.MiddleCenter;
 
     /// <summary>The whole text in bold (runs inside a bold tag are bold anyway).</summary>

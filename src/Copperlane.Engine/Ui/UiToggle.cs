@@ -1,7 +1,7 @@
 namespace Copperlane.Engine.Ui;
 
 /// <summary>
-/// An on/off box (or tab). A click flips it, respecting its <see cref="Group"/>; the <see cref="Checkmark"/> child
+/// An on/off box (or tab). A click flips it, as its <see cref="Group"/>; the <see cref="Checkmark"/> child
 /// is active exactly while it is on. <see cref="OnValueChanged"/> fires on every change, from a click or from code.
 /// </summary>
 public class UiToggle : UiImage
@@ -9,6 +9,7 @@ public class UiToggle : UiImage
     private bool _isOn;
     private UiToggleGroup? _group;
 
+    /// <summary>Creates an off toggle with a checkmark child.</summary>
     public UiToggle(string? name = null)
         : base(name)
     {
@@ -16,11 +17,13 @@ public class UiToggle : UiImage
         Checkmark.Active = false;
     }
 
+    /// <summary>Raised with the new state on every change.</summary>
     public event Action<bool>? OnValueChanged;
 
     /// <summary>Shown while the toggle is on; style it or replace its sprite.</summary>
     public UiNode Checkmark { get; }
 
+    /// <summary>On or off; setting it notifies listeners and the group.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -48,6 +51,7 @@ public class UiToggle : UiImage
     /// <summary>Sets the state without raising <see cref="OnValueChanged"/> (for loading saved settings).</summary>
     public void SetIsOnWithoutNotify(bool value) => SetState(value, notify: false);
 
+    /// <summary>Drops every listener.</summary>
     public void RemoveAllListeners() => OnValueChanged = null;
 
     protected internal override void OnPointerClick(UiPointerEvent e)

@@ -9,13 +9,16 @@ public sealed class UiToggleGroup
 {
     private readonly List<UiToggle> _toggles = [];
 
+    /// <summary>Lets a click switch the on toggle off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles of the group, in the order they joined.</summary>
     public IReadOnlyList<UiToggle> Toggles => _toggles;
 
     /// <summary>The toggle that is on, or null.</summary>
     public UiToggle? ActiveToggle => _toggles.FirstOrDefault(t => t.IsOn);
 
+    /// <summary>True when one toggle is on.</summary>
     public bool AnyTogglesOn => _toggles.Any(t => t.IsOn);
 
     /// <summary>Switches every toggle off, with their change events.</summary>
