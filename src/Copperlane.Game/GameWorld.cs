@@ -6,6 +6,7 @@ using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Player;
 using Copperlane.Game.Services;
+using Copperlane.Game.Ui;
 using Copperlane.Game.Ui.Panels;
 
 namespace Copperlane.Game;
@@ -60,6 +61,8 @@ public sealed class GameWorld : IDisposable
 
     public InteractionSystem Interaction { get; private set; } = null!;
 
+    public UIManager UI { get; private set; } = null!;
+
     private void Build()
     {
         Current = this;
@@ -71,6 +74,7 @@ public sealed class GameWorld : IDisposable
         SettingsPanel = new SettingsPanel(Canvas);
         Settings = World.Add(new SettingsManager(SettingsPanel, Platform.Graphics, Platform.Haptics));
         Interaction = World.Add(new InteractionSystem());
+        UI = World.Add(new UIManager(Canvas, Tweens));
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
