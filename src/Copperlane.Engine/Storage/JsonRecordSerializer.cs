@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Copperlane.Engine.Storage.Json;
 
 namespace Copperlane.Engine.Storage;
@@ -59,6 +60,7 @@ public static class JsonRecordSerializer
             PropertyNamingPolicy = null,
             PropertyNameCaseInsensitive = false,
             WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NullListsAsEmpty.Modify } },
         };
         options.Converters.Add(new AnyNumberIntegerConverter<int>());
         options.Converters.Add(new AnyNumberIntegerConverter<long>());
@@ -69,7 +71,6 @@ public static class JsonRecordSerializer
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new QuaternionJsonConverter());
         options.Converters.Add(new EnumAsNumberConverterFactory());
-        options.Converters.Add(new ListConverterFactory());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

@@ -15,6 +15,7 @@ namespace Copperlane.Engine.Storage;
 /// <see cref="Flush"/> returns, so a value flushed before the process is killed is in the file when it is opened
 /// again; only a power cut or operating-system crash can roll back the last few flushes (the file stays whole).
 /// FULL would also fsync the log at every flush, and the game flushes after nearly every change of cash.
+/// SQLite keeps no NaN: a NaN float reads back as 0 once the store is reopened.
 /// </remarks>
 public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
