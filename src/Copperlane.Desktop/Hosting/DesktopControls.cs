@@ -1,0 +1,17 @@
+namespace Copperlane.Desktop.Hosting;
+
+/// <summary>Every control of the desktop game, as the help overlay lists them.</summary>
+internal static class DesktopControls
+{
+    public static readonly (string Keys, string Action)[] All =
+    [
+        ("W A S D  or  arrow keys", "walk"),
+        ("Mouse", "look around (while the cursor is captured)"),
+        ("Left click", "use or pick up what is in the middle of the view; captures the cursor again"),
+        ("Esc  or  Tab", "free the cursor (for the interface and the on-screen controls)"),
+        ("On-screen stick (bottom left)", "walk by dragging with the mouse while the cursor is free"),
+        ("Look zone (bottom right)", "look by dragging with the mouse while the cursor is free"),
+        ("F1", "show or hide this help"),
+        ("F2", "show or hide frame time and drawing figures"),
+    ];
+}

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using Copperlane.Desktop.Audio;
+using Copperlane.Desktop.Input;
+using Copperlane.Desktop.Platform;
+using Copperlane.Desktop.Rendering;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Platform;
+using Copperlane.Game.Mall.Layout;
+using Raylib_cs;
+
+namespace Copperlane.Desktop.Hosting;
+
+/// <summary>
+/// The window and its loop: input, then the world's frame with the measured frame time (the world runs its
+/// 50 Hz physics steps inside), then drawing. Also runs the benchmark and writes the screenshot.
+/// </summary>
+internal sealed partial class GameHost(HostOptions options) : IDisposable
+{
+    private const float WarmUpSeconds = 2.6f;
+    private FileLog? _log;
+    private FontSet? _fonts;
+    private WorldRenderer? _renderer;
+    private HudRenderer? _hud;
+    private HostScene? _scene;
+    private RaylibAudio? _audio;
+    private readonly DesktopInput _input = new();
+    private readonly DesktopApplication _application = new();
+    private DesktopGraphicsSettings? _graphics;
+
+    public int Run()
+    {
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        _log = new FileLog(dataDir);
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        _log.Info($"Copperlane {_application.Version} starting; data in {dataDir}");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Copperlane");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            return Loop(content);
+        }
+        catch (MallLayoutException e)
+        {
+            _log.Error(e.Message);
+            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
+            return 4;
+        }
+        finally
+        {
+            Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private int Loop(string content)
+    {
+        var log = _log!;
+        _fonts = new FontSet(Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _renderer = new WorldRenderer(_fonts, log.Info);
+        _hud = new HudRenderer(_fonts);
+        _audio = RaylibAudio.Open(log);
+        _scene = HostScene.Create(content, log, new AudioFootsteps(_audio));
+        var bench = options.BenchFrames is not null;
+        if (bench)
+        {
+            BenchScene.Prepare(_scene, options.BenchScene, log);
+        }
+
+        _graphics = new DesktopGraphicsSettings(q => _renderer.Quality = q) { Uncapped = bench };
+        _graphics.QualityLevel = options.Quality ?? 1;
+        _graphics.TargetFrameRate = 60;
+        _audio.PlayMusic();
+
+        var times = bench ? new FrameTimes(options.BenchFrames!.Value) : null;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        long frame = 0;
+        var benchStarted = false;
+        while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)Math.Min(0.1, now - last);
+            last = now;
+            frame++;
+            if (benchStarted)
+            {
+                times!.Add(dt * 1000.0);
+            }
+
+            HandleHostKeys();
+            _input.Update(_scene.Input);
+            _scene.World.Step(frame == 1 ? 0f : dt);
+            _audio.Update();
+
+            var lastFrame = (options.Frames is { } n && frame >= n) || (times is not null && times.Count >= options.BenchFrames);
+            Raylib.BeginDrawing();
+            DrawFrame(dt);
+            if (lastFrame && options.Screenshot is { } shot)
+            {
+                if (!WriteScreenshot(shot))
+                {
+                    Raylib.EndDrawing();
+                    return 5;
+                }
+            }
+
+            Raylib.EndDrawing();
+            if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
+            {
+                benchStarted = true;
+                last = clock.Elapsed.TotalSeconds;
+            }
+
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+
+        if (times is not null)
+        {
+            var stats = _renderer.Stats;
+            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_graphics.QualityLevel} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
+        }
+
+        log.Info($"Copperlane stopped after {frame} frames");
+        return 0;
+    }
+
+    private void DrawFrame(float dt)
+    {
+        var scene = _scene!;
+        var brain = scene.Player.Brain;
+        var view = new ViewPose(brain.Position, brain.Rotation, brain.FieldOfView);
+        _renderer!.Draw(scene.World, view, scene.Lighting, scene.Mall.FixtureLights, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var s = _renderer.Stats;
+        var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
+        _hud!.Draw(scene.Player, _input.Captured, debug);
+    }
+
+    private void HandleHostKeys()
+    {
+        var scene = _scene!;
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        {
+            _hud!.ShowHelp = !_hud.ShowHelp;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        {
+            _hud!.ShowDebug = !_hud.ShowDebug;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Tab) || scene.IsPanelOpen())
+        {
+            _input.Release();
+            return;
+        }
+
+        // A click in the view (not on the on-screen controls) takes the cursor back for mouse look, once the
+        // interface has faded in.
+        if (!_input.Captured && scene.Player.Interface.interactable && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            var point = Raylib.GetMousePosition() * DesktopInput.CanvasScale;
+            if (!scene.Player.Router.IsOverControls(point))
+            {
+                _input.Capture();
+            }
+        }
+    }
+
+    private bool WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var flat = ScreenshotCheck.IsFlat(image);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        _log!.Info($"Screenshot written to {full}");
+        if (flat)
+        {
+            _log!.Error("The screenshot is one flat colour: nothing was drawn");
+            return false;
+        }
+
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        _scene = null;
+        _renderer?.Dispose();
+        _renderer = null;
+        _fonts?.Dispose();
+        _fonts = null;
+        _audio?.Dispose();
+        _audio = null;
+        _log?.Dispose();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Copperlane.Desktop.Hosting;
+
+/// <summary>The command line: options for testing and measuring, none needed to play.</summary>
+internal sealed class HostOptions
+{
+    public const string Usage = """
+        Usage: Copperlane [options]
+          --data-dir DIR       keep saves and logs in DIR instead of the user data folder
+          --frames N           quit after N frames
+          --screenshot FILE    write the last frame to FILE (PNG)
+          --bench-frames N     after a warm-up, time N frames and print the median and 95th percentile
+          --bench-scene NAME   mall (default) or items: the mall with 1,000 items on shelves
+          --quality N          graphics quality 0, 1 or 2 for this run
+          --help               show this text
+        """;
+
+    public string? DataDir { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public int? BenchFrames { get; private set; }
+
+    public string BenchScene { get; private set; } = "mall";
+
+    public int? Quality { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message for bad ones.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+            int Count()
+            {
+                var name = args[i];
+                var text = Value();
+                return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+                    ? n
+                    : throw new FormatException($"{name} needs a positive whole number, not '{text}'");
+            }
+
+            switch (args[i])
+            {
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--frames": o.Frames = Count(); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--bench-frames": o.BenchFrames = Count(); break;
+                case "--bench-scene":
+                    o.BenchScene = Value();
+                    if (o.BenchScene is not ("mall" or "items"))
+                    {
+                        throw new FormatException($"--bench-scene is mall or items, not '{o.BenchScene}'");
+                    }
+
+                    break;
+                case "--quality":
+                    var q = Value();
+                    o.Quality = q is "0" or "1" or "2" ? q[0] - '0' : throw new FormatException($"--quality is 0, 1 or 2, not '{q}'");
+                    break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new FormatException($"unknown option {args[i]}");
+            }
+        }
+
+        return o;
+    }
+}

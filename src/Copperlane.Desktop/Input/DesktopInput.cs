@@ -1,0 +1,90 @@
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Raylib_cs;
+
+namespace Copperlane.Desktop.Input;
+
+/// <summary>
+/// Turns the keyboard and mouse into the engine's input each frame. The mouse is pointer 0 on the 1920×1080
+/// canvas; while the cursor is captured its movement is the look delta instead and the pointer stays at the
+/// centre of the view (where the tap lands).
+/// </summary>
+internal sealed class DesktopInput
+{
+    public const int MousePointerId = 0;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
+        (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace), (Key.E, KeyboardKey.E),
+        (Key.F, KeyboardKey.F), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.B, KeyboardKey.B),
+        (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.G, KeyboardKey.G),
+        (Key.X, KeyboardKey.X), (Key.C, KeyboardKey.C), (Key.Z, KeyboardKey.Z), (Key.F1, KeyboardKey.F1),
+        (Key.F2, KeyboardKey.F2), (Key.LeftShift, KeyboardKey.LeftShift), (Key.Digit0, KeyboardKey.Zero),
+        (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six),
+        (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+        (Key.Period, KeyboardKey.Period),
+    ];
+
+    private int _ignoreMouseFrames;
+
+    public bool Captured { get; private set; }
+
+    /// <summary>Canvas units per screen pixel, horizontally and vertically.</summary>
+    public static Vector2 CanvasScale => new(1920f / Math.Max(1, Raylib.GetScreenWidth()), 1080f / Math.Max(1, Raylib.GetScreenHeight()));
+
+    public void Capture()
+    {
+        if (Captured)
+        {
+            return;
+        }
+
+        Raylib.DisableCursor();
+        Captured = true;
+        // The first deltas after capturing can jump by half the window.
+        _ignoreMouseFrames = 3;
+    }
+
+    public void Release()
+    {
+        if (!Captured)
+        {
+            return;
+        }
+
+        Raylib.EnableCursor();
+        Captured = false;
+    }
+
+    public void Update(InputState input)
+    {
+        input.BeginFrame();
+        foreach (var (key, rl) in Keys)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(rl));
+        }
+
+        input.CursorCaptured = Captured;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Captured)
+        {
+            var delta = Raylib.GetMouseDelta();
+            if (_ignoreMouseFrames > 0)
+            {
+                _ignoreMouseFrames--;
+                delta = Vector2.Zero;
+            }
+
+            input.LookDelta = delta;
+            input.SetPointer(MousePointerId, new Vector2(960, 540), down);
+        }
+        else
+        {
+            input.SetPointer(MousePointerId, Raylib.GetMousePosition() * CanvasScale, down);
+        }
+    }
+}

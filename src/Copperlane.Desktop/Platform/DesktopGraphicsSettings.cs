@@ -1,0 +1,38 @@
+using Copperlane.Engine.Platform;
+using Raylib_cs;
+
+namespace Copperlane.Desktop.Platform;
+
+/// <summary>
+/// The quality presets and the frame-rate cap. Low: no fog, no fixture lights; medium: fog and the four
+/// nearest fixture lights; high: eight fixture lights and highlights. Anti-aliasing is not offered: on the
+/// software renderer it costs more than a whole frame's budget.
+/// </summary>
+internal sealed class DesktopGraphicsSettings(Action<int> applyQuality) : IGraphicsSettings
+{
+    private int _quality = 1;
+    private int _fps = 60;
+
+    /// <summary>True while a benchmark runs: the cap is lifted so frames are measured, not waited for.</summary>
+    public bool Uncapped { get; set; }
+
+    public int QualityLevel
+    {
+        get => _quality;
+        set
+        {
+            _quality = Math.Clamp(value, 0, 2);
+            applyQuality(_quality);
+        }
+    }
+
+    public int TargetFrameRate
+    {
+        get => _fps;
+        set
+        {
+            _fps = value;
+            Raylib.SetTargetFPS(Uncapped ? 0 : Math.Max(0, value));
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Copperlane.Desktop.Rendering;
+
+/// <summary>
+/// The procedural meshes by id, built once on first use and kept for the whole run. Unknown ids fall back
+/// to the box, with one log line, so a content typo shows up as a box rather than a crash.
+/// </summary>
+internal sealed class MeshLibrary(Action<string> log) : IDisposable
+{
+    private readonly Dictionary<string, (MeshData Cpu, Mesh Gpu)> _meshes = [];
+    private readonly HashSet<string> _reported = [];
+
+    public static readonly string[] KnownIds =
+    [
+        "cube", "light", "quad", "cylinder", "sphere", "capsule", "cone", "bottle", "can", "carton", "jar", "bag",
+        "bar", "tub", "cake", "slice", "bun", "ring", "toy",
+    ];
+
+    public MeshData Cpu(string id) => Get(id).Cpu;
+
+    public Mesh Gpu(string id) => Get(id).Gpu;
+
+    private (MeshData Cpu, Mesh Gpu) Get(string id)
+    {
+        if (_meshes.TryGetValue(id, out var entry))
+        {
+            return entry;
+        }
+
+        var data = Build(id);
+        if (data is null)
+        {
+            if (_reported.Add(id))
+            {
+                log($"Unknown mesh id '{id}', drawn as a box");
+            }
+
+            entry = Get("cube");
+            _meshes[id] = entry;
+            return entry;
+        }
+
+        entry = (data, data.Upload());
+        _meshes[id] = entry;
+        return entry;
+    }
+
+    public static MeshData? Build(string id)
+    {
+        var m = new MeshData();
+        switch (id)
+        {
+            case "cube" or "light" or "bar":
+                Shapes.Box(m, Vector3.Zero, Vector3.One);
+                break;
+            case "quad":
+                m.Quad(new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, -0.5f, 0), -Vector3.UnitZ);
+                break;
+            case "cylinder":
+                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.5f, 8);
+                break;
+            case "sphere":
+                Shapes.Sphere(m, Vector3.Zero, new Vector3(0.5f), 4, 7);
+                break;
+            case "capsule":
+                Shapes.Cylinder(m, 0.5f, 0.5f, -0.25f, 0.25f, 8, capBottom: false, capTop: false);
+                Shapes.Sphere(m, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.25f, 0.5f), 2, 8, minLatitude: 0f);
+                Shapes.Sphere(m, new Vector3(0, -0.25f, 0), new Vector3(0.5f, -0.25f, 0.5f), 2, 8, minLatitude: 0f);
+                break;
+            case "cone":
+                Shapes.Cylinder(m, 0.5f, 0f, -0.5f, 0.5f, 8);
+                break;
+            case "bottle":
+                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.15f, 6, capTop: false);
+                Shapes.Cylinder(m, 0.5f, 0.2f, 0.15f, 0.3f, 6, capBottom: false, capTop: false);
+                Shapes.Cylinder(m, 0.2f, 0.2f, 0.3f, 0.5f, 6, capBottom: false);
+                break;
+            case "can" or "cake":
+                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.5f, 7);
+                break;
+            case "carton":
+                Shapes.Box(m, new Vector3(0, -0.1f, 0), new Vector3(1, 0.8f, 1));
+                Shapes.Gable(m, 0.3f, 0.5f);
+                break;
+            case "jar":
+                Shapes.Cylinder(m, 0.45f, 0.45f, -0.5f, 0.3f, 6, capTop: false);
+                Shapes.Cylinder(m, 0.5f, 0.5f, 0.3f, 0.5f, 6);
+                break;
+            case "bag":
+                Shapes.TaperedBox(m, new Vector3(0.5f, 0, 0.5f), new Vector3(0.45f, 0, 0.22f), -0.5f, 0.5f);
+                break;
+            case "tub":
+                Shapes.Cylinder(m, 0.4f, 0.5f, -0.5f, 0.5f, 7);
+                break;
+            case "slice":
+                Shapes.Wedge(m);
+                break;
+            case "bun":
+                Shapes.Sphere(m, new Vector3(0, -0.5f, 0), new Vector3(0.5f, 1f, 0.5f), 3, 7, minLatitude: 0f);
+                break;
+            case "ring":
+                Shapes.Torus(m, 0.32f, 0.18f, 7, 4, yScale: 1.3f);
+                break;
+            case "toy":
+                Shapes.Box(m, new Vector3(0, -0.2f, 0), new Vector3(0.8f, 0.6f, 0.8f));
+                Shapes.Box(m, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.4f, 0.5f));
+                break;
+            default:
+                return null;
+        }
+
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (cpu, gpu) in _meshes.Values.Distinct())
+        {
+            Raylib.UnloadMesh(gpu);
+        }
+
+        _meshes.Clear();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Copperlane.Desktop.Rendering;
+
+/// <summary>What the last frame drew, for the debug line and the benchmark report.</summary>
+internal sealed class RenderStats
+{
+    public int DrawCalls { get; set; }
+
+    public int Triangles { get; set; }
+
+    public int Instances { get; set; }
+
+    public int Culled { get; set; }
+
+    public int StaticTriangles { get; set; }
+
+    public void Reset()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Instances = 0;
+        Culled = 0;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Copperlane.Engine.World;
+using Raylib_cs;
+
+namespace Copperlane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world from its visual descriptors. The game's frame is left-handed (+X right, +Z forward), so the
+/// view mirrors X and the culled face is swapped. Static scenery is merged, repeated dynamic meshes are drawn
+/// instanced per mesh after CPU frustum culling, labels are cached textures, the object in view gets an outline.
+/// </summary>
+internal sealed partial class WorldRenderer : IDisposable
+{
+    public const float Near = 0.08f;
+    public const float Far = 400f;
+    private const float LabelDistance = 28f;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Raylib_cs.Color OutlineColor = new(255, 214, 64, 255);
+
+    private readonly Action<string> _log;
+    private readonly MeshLibrary _meshes;
+    private readonly StaticBatch _static = new();
+    private readonly LitShader _lit;
+    private readonly LitShader _instanced;
+    private readonly LabelCache _labelCache;
+    private readonly SkyRenderer _sky = new();
+    private readonly Shader _flat;
+    private Material _flatMaterial;
+    private Material _labelMaterial;
+    private Material _instancedMaterial;
+
+    public WorldRenderer(FontSet fonts, Action<string> log)
+    {
+        _log = log;
+        _meshes = new MeshLibrary(log);
+        _lit = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false);
+        _instanced = new LitShader(ShaderSource.InstancedVertex, ShaderSource.LitFragment, instanced: true);
+        _instancedMaterial = _instanced.Material;
+        _labelMaterial = Raylib.LoadMaterialDefault();
+        _labelMaterial.Shader = _lit.Shader;
+        _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
+        _flatMaterial = Raylib.LoadMaterialDefault();
+        _flatMaterial.Shader = _flat;
+        _labelCache = new LabelCache(fonts);
+        if (!_lit.IsValid || !_instanced.IsValid)
+        {
+            log("A world shader failed to compile; the world may draw unlit");
+        }
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>0 low, 1 medium, 2 high.</summary>
+    public int Quality { get; set; } = 1;
+
+    public void Draw(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)
+    {
+        Stats.Reset();
+        var aspect = width / (float)Math.Max(1, height);
+        var frustum = Frustum.FromCamera(view.Eye, view.Forward, view.Right, view.Up, view.FieldOfView, aspect, Near, Far);
+        Gather(world, frustum, view.Eye);
+
+        var frame = Lighting(lighting, view, fixtureLights);
+        _lit.SetFrame(frame);
+        _instanced.SetFrame(frame);
+
+        Raylib.ClearBackground(lighting.Sky.Horizon.ToRaylib());
+        Rlgl.SetClipPlanes(Near, Far);
+        var eye = Mirror(view.Eye);
+        var camera = new Camera3D(eye, eye + Mirror(view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        _sky.Draw(lighting.Sky, view.Eye);
+        Rlgl.SetCullFace(CullFront);
+
+        DrawStatic(frustum, SurfaceKind.Opaque);
+        _lit.SetEmissive(1f);
+        DrawStatic(frustum, SurfaceKind.Emissive);
+        _lit.SetEmissive(0f);
+        DrawInstanced(transparent: false);
+        DrawLabels(frustum);
+        DrawOutlines();
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        DrawStatic(frustum, SurfaceKind.Transparent);
+        DrawInstanced(transparent: true);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private FrameLighting Lighting(WorldLighting l, ViewPose view, IReadOnlyList<Vector3> fixtureLights)
+    {
+        var dir = l.MainLightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(l.MainLightDirection) : -Vector3.UnitY;
+        var main = l.MainLightEnabled ? l.MainLightColor.Rgb() * (l.MainLightIntensity * 0.55f) : Vector3.Zero;
+        var ambient = l.AmbientColor.Rgb() * l.AmbientIntensity;
+        var points = Quality switch
+        {
+            >= 2 => NearestLights(fixtureLights, view, 8),
+            1 => NearestLights(fixtureLights, view, 4),
+            _ => [],
+        };
+        var pointColor = new Vector3(1f, 0.93f, 0.8f) * (0.45f * l.FixtureLightIntensity);
+        return new FrameLighting(dir, main, ambient * 1.05f, ambient * 0.6f, view.Eye, l.Sky.Horizon.Rgb(), Quality >= 1 ? l.FogDensity : 0f, Quality >= 2 ? 0.18f : 0f, points, pointColor, 6.5f);
+    }
+
+    private static Vector3[] NearestLights(IReadOnlyList<Vector3> lights, ViewPose view, int count)
+    {
+        // Lights a little ahead of the eye matter most: that is where the floor is seen.
+        var focus = view.Eye + (view.Forward with { Y = 0 } * 4f);
+        return [.. lights.OrderBy(p => Vector3.DistanceSquared(p, focus)).Take(Math.Min(count, ShaderSource.MaxPointLights))];
+    }
+
+    private void DrawStatic(Frustum frustum, SurfaceKind kind)
+    {
+        foreach (var chunk in _static.Chunks)
+        {
+            if (chunk.Kind != kind || !frustum.Sphere(chunk.Center, chunk.Radius))
+            {
+                continue;
+            }
+
+            Raylib.DrawMesh(chunk.Mesh, _lit.Material, Matrix4x4.Identity);
+            Stats.DrawCalls++;
+            Stats.Triangles += chunk.Mesh.TriangleCount;
+        }
+    }
+
+    private void DrawInstanced(bool transparent)
+    {
+        foreach (var g in _groups.Values)
+        {
+            if (g.Transparent != transparent || g.Count == 0)
+            {
+                continue;
+            }
+
+            var mesh = _meshes.Gpu(g.Mesh);
+            _instanced.SetEmissive(g.Mesh == "light" ? 1f : 0f);
+            Raylib.DrawMeshInstanced(mesh, _instancedMaterial, g.Matrices, g.Count);
+            Stats.DrawCalls++;
+            Stats.Instances += g.Count;
+            Stats.Triangles += mesh.TriangleCount * g.Count;
+        }
+
+        _instanced.SetEmissive(0f);
+    }
+
+    private unsafe void DrawLabels(Frustum frustum)
+    {
+        var quad = _meshes.Gpu("quad");
+        foreach (var (model, v) in _staticLabels.Concat(_labels))
+        {
+            var center = new Vector3(model.M41, model.M42, model.M43);
+            if (!frustum.Sphere(center, v.Size.Length()))
+            {
+                continue;
+            }
+
+            var texture = _labelCache.Get(v.Label!, v.Color.ToRaylib(), v.LabelColor.ToRaylib(), v.Size.X / Math.Max(0.01f, v.Size.Y));
+            _labelMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            // The unit quad sits on the box's -Z face, a hair in front so it never fights the face for depth.
+            var onFace = Matrix4x4.CreateTranslation(0, 0, -0.5f - (0.004f / Math.Max(0.01f, v.Size.Z))) * model;
+            Raylib.DrawMesh(quad, _labelMaterial, onFace.ToRaylib());
+            Stats.DrawCalls++;
+        }
+    }
+
+    private unsafe void DrawOutlines()
+    {
+        if (_outlines.Count == 0)
+        {
+            return;
+        }
+
+        _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = OutlineColor;
+        Rlgl.SetCullFace(CullBack);
+        foreach (var (model, v) in _outlines)
+        {
+            // Grown by a fixed 4 cm on every side whatever the object's size.
+            var size = new Vector3(MathF.Max(0.01f, v.Size.X), MathF.Max(0.01f, v.Size.Y), MathF.Max(0.01f, v.Size.Z));
+            var grow = Matrix4x4.CreateScale(Vector3.One + (new Vector3(0.08f) / size));
+            Raylib.DrawMesh(_meshes.Gpu(v.Mesh), _flatMaterial, (grow * model).ToRaylib());
+            Stats.DrawCalls++;
+        }
+
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _meshes.Dispose();
+        _labelCache.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+        _instanced.Dispose();
+        Raylib.UnloadShader(_flat);
+    }
+}

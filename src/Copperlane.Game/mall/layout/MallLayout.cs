@@ -1,0 +1,44 @@
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Mall.Layout;
+
+/// <summary>
+/// The mall's world as authored in <c>content/mall-layout.json</c>: the corridor, the three stores, the elevator,
+/// the outside way-point circuits, the map stand, the fall-detector volume, scenery and where the player starts.
+/// </summary>
+public sealed class MallLayout
+{
+    public float wallHeight { get; set; } = 4.2f;
+
+    public CorridorLayout corridor { get; set; } = new();
+
+    public StoreLayout[] stores { get; set; } = [];
+
+    public ElevatorLayout elevator { get; set; } = new();
+
+    public System.Numerics.Vector3[] outsideTargetsLeftSide { get; set; } = [];
+
+    public System.Numerics.Vector3[] outsideTargetsRightSide { get; set; } = [];
+
+    public LayoutPose mapStand { get; set; } = new();
+
+    /// <summary>The volume below the floor that catches fallen boxes.</summary>
+    public LayoutArea fallDetector { get; set; } = new();
+
+    public LayoutPose playerStart { get; set; } = new();
+
+    /// <summary>Where the view starts before the player's camera takes over.</summary>
+    public LayoutPose introCamera { get; set; } = new();
+
+    /// <summary>The ground outside the glass wall.</summary>
+    public LayoutArea outsideGround { get; set; } = new();
+
+    public string outsideGroundColor { get; set; } = "#6E8F5A";
+
+    public LayoutProp[] props { get; set; } = [];
+
+    public StoreLayout GetStore(StoreType type) =>
+        stores.FirstOrDefault(s => s.storeType == type) ?? throw new KeyNotFoundException($"The mall layout has no {type}.");
+
+    public StoreLayout? FindStore(StoreType type) => stores.FirstOrDefault(s => s.storeType == type);
+}
