@@ -4,6 +4,7 @@ using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Mall.Layout;
 using Copperlane.Game.Player;
 using Copperlane.Game.Services;
 using Copperlane.Game.Ui;
@@ -16,17 +17,19 @@ namespace Copperlane.Game;
 /// fixed order from the content and the platform it is given. The desktop host and the tests both start here;
 /// rebuilding the game means disposing this and making a new one.
 /// </summary>
-public sealed class GameWorld : IDisposable
+public sealed partial class GameWorld : IDisposable
 {
-    public GameWorld(GamePlatform platform, GameContent content)
+    public GameWorld(GamePlatform platform, GameContent content, MallLayout layout)
     {
         Platform = platform;
         Content = content;
+        Layout = layout;
         World = new World();
         Input = new InputState();
         Canvas = new UiCanvas(Input);
         Tweens = new TweenService(World.Clock);
         Physics = World.AddSystem(new PhysicsWorld());
+        Lighting = World.AddSystem(new WorldLighting());
         World.AddSystem(new FrameServices(Canvas, Tweens, Input, World.Clock));
         Build();
     }
@@ -34,6 +37,15 @@ public sealed class GameWorld : IDisposable
     public GamePlatform Platform { get; }
 
     public GameContent Content { get; }
+
+    /// <summary>The authored shape of the mall: shells, anchors, signs, default fixtures.</summary>
+    public MallLayout Layout { get; }
+
+    /// <summary>The mall's built scenery and anchors.</summary>
+    public BuiltMall Mall { get; private set; } = null!;
+
+    /// <summary>The light the day clock drives and the host draws.</summary>
+    public WorldLighting Lighting { get; }
 
     public World World { get; }
 
@@ -75,7 +87,21 @@ public sealed class GameWorld : IDisposable
         Settings = World.Add(new SettingsManager(SettingsPanel, Platform.Graphics, Platform.Haptics));
         Interaction = World.Add(new InteractionSystem());
         UI = World.Add(new UIManager(Canvas, Tweens));
+
+        BuildScenery();
+        BuildMall();
+        BuildSupply();
+        BuildPlayer();
     }
+
+    /// <summary>The stores and their signs, gates, barriers and triggers.</summary>
+    partial void BuildMall();
+
+    /// <summary>The shop catalogue, the cart and the deliveries.</summary>
+    partial void BuildSupply();
+
+    /// <summary>The player, the camera and what the player looks at.</summary>
+    partial void BuildPlayer();
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
     public void Step(float seconds) => World.Step(seconds);

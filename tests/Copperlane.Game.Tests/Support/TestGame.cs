@@ -3,6 +3,7 @@ using Copperlane.Engine.Randomness;
 using Copperlane.Engine.Storage;
 using Copperlane.Engine.Timing;
 using Copperlane.Game.Data;
+using Copperlane.Game.Mall.Layout;
 
 namespace Copperlane.Game.Tests.Support;
 
@@ -13,6 +14,7 @@ namespace Copperlane.Game.Tests.Support;
 public sealed class TestGame : IDisposable
 {
     private static GameContent? _content;
+    private static MallLayout? _layout;
 
     public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true)
     {
@@ -34,11 +36,14 @@ public sealed class TestGame : IDisposable
             CustomEvents = CustomEvents,
             Browser = Browser,
         };
-        Game = new GameWorld(Platform, Content);
+        Game = new GameWorld(Platform, Content, Layout);
     }
 
     /// <summary>The shipped content, loaded once for all tests.</summary>
     public static GameContent Content => _content ??= GameContent.LoadDefault();
+
+    /// <summary>The shipped mall layout, loaded once for all tests.</summary>
+    public static MallLayout Layout => _layout ??= MallLayoutLoader.LoadFromFolder(ContentDirectory.Default);
 
 
     public InMemoryKeyValueStore Store { get; }
