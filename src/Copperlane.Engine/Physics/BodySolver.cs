@@ -24,7 +24,9 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
     private readonly List<Rigidbody> _awake = [];
     private float _stepTime;
+    private readonly List<Collider> _nearby = [];
     private Vector3 _up = Vector3.UnitY;
+    private float _farthestTravel;
 
     /// <summary>The bodies moved in the last step, whose poses must be written back.</summary>
     public IReadOnlyList<Rigidbody> Moved => _awake;
@@ -49,10 +51,17 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
         var substeps = MinSubsteps;
         var gravity = physics.Gravity;
+        _farthestTravel = 0f;
         foreach (var body in _awake)
         {
             var travel = (body.LinearVelocity.Length() + gravity.Length() * dt) * dt;
+            _farthestTravel = MathF.Max(_farthestTravel, travel);
             substeps = Math.Max(substeps, (int)MathF.Ceiling(travel / (0.5f * ThinnestHalf(body))));
+        }
+
+        foreach (var body in _awake)
+        {
+            Gather(body);
         }
 
         substeps = Math.Min(substeps, MaxSubsteps);
@@ -110,7 +119,6 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
         body.Previous = body.Position;
         body.Predicted = body.LinearVelocity;
-        Gather(body);
         _awake.Add(body);
     }
 
@@ -122,7 +130,9 @@ internal sealed class BodySolver(PhysicsWorld physics)
         {
             var bounds = own.Bounds;
             var swept = bounds.Union(bounds.Translated(sweep)).Expanded(BroadMargin);
-            foreach (var other in physics.Colliders)
+            // Others move too: look as far out as the fastest of them can come this step.
+            physics.Nearby(swept.Expanded(_farthestTravel), _nearby);
+            foreach (var other in _nearby)
             {
                 if (other.IsTrigger || !physics.ShouldInteract(own, other))
                 {
@@ -182,6 +192,7 @@ internal sealed class BodySolver(PhysicsWorld physics)
                 {
                     mover.WakeUp();
                     Prepare(mover);
+                    Gather(mover);
                 }
 
                 wb = mover.IsSleeping ? 0f : mover.InverseMass;

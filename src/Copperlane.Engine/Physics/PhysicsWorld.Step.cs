@@ -8,7 +8,9 @@ public sealed partial class PhysicsWorld
     public const float ContactOffset = 0.01f;
 
     private readonly BodySolver _solver;
+    private readonly SpatialGrid _grid = new();
     private readonly List<CharacterBody> _characterScratch = [];
+    private readonly List<Collider> _nearby = [];
 
     /// <summary>
     /// One physics step: bodies moved from outside are picked up, characters walk and fall, rigid bodies move
@@ -29,11 +31,31 @@ public sealed partial class PhysicsWorld
             character.Step(fixedDeltaTime);
         }
 
+        SyncGrid();
         _solver.Step(fixedDeltaTime);
         WritePoses();
+        SyncGrid();
         FindContacts();
         FindTriggerPairs();
         DispatchEvents();
+    }
+
+    /// <summary>Active colliders near <paramref name="bounds"/>, from the grid as of the last sync, in registration order.</summary>
+    internal void Nearby(in Bounds bounds, List<Collider> results) => _grid.Query(bounds, results);
+
+    private void SyncGrid()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsActive)
+            {
+                _grid.Refresh(collider);
+            }
+            else
+            {
+                _grid.Remove(collider);
+            }
+        }
     }
 
     private void ReadPoses()
@@ -94,13 +116,15 @@ public sealed partial class PhysicsWorld
             }
 
             var supported = false;
+            var deepest = 0f;
             foreach (var own in GetColliders(body.Owner))
             {
-                supported |= Touching(own, up);
+                supported |= Touching(own, up, ref deepest);
             }
 
-            // A settled box whose support went away (the box below was picked up) must fall again.
-            if (body.IsSleeping && body.UseGravity && !supported)
+            // A settled box must move again when its support went away (the box below was picked up) or
+            // something was put into it (a fixture placed on it, a carried body pushed against it).
+            if (body.IsSleeping && ((body.UseGravity && !supported) || deepest > 0.005f))
             {
                 body.WakeUp();
             }
@@ -110,13 +134,14 @@ public sealed partial class PhysicsWorld
         {
             if (character.IsActive)
             {
-                Touching(character.Collider, up);
+                var deepest = 0f;
+                Touching(character.Collider, up, ref deepest);
             }
         }
     }
 
     /// <summary>Records every solid within the contact offset of <paramref name="own"/>; true when one holds it up.</summary>
-    private bool Touching(Collider own, Vector3 up)
+    private bool Touching(Collider own, Vector3 up, ref float deepest)
     {
         if (!own.IsActive || own.IsTrigger)
         {
@@ -125,15 +150,17 @@ public sealed partial class PhysicsWorld
 
         var supported = false;
         var reach = own.Bounds.Expanded(ContactOffset);
-        foreach (var other in _colliders)
+        Nearby(reach, _nearby);
+        foreach (var other in _nearby)
         {
             if (other.IsTrigger || !reach.Intersects(other.Bounds) || !ShouldInteract(own, other) ||
-                !Geometry.Narrowphase.Penetrate(own.Shape, other.Shape, ContactOffset, out var normal, out _))
+                !Geometry.Narrowphase.Penetrate(own.Shape, other.Shape, ContactOffset, out var normal, out var depth))
             {
                 continue;
             }
 
             supported |= Vector3.Dot(normal, up) > 0.3f;
+            deepest = MathF.Max(deepest, depth);
             if (_contactKeysNow.Add(Key(own, other)))
             {
                 _contactsNow.Add(new ContactRecord(own, other, normal));
@@ -164,7 +191,13 @@ public sealed partial class PhysicsWorld
             }
 
             // Two colliders that nothing moves never start or stop overlapping, so static pairs are skipped.
-            var candidates = trigger.AttachedBody is null ? _moving : _colliders;
+            var candidates = _moving;
+            if (trigger.AttachedBody is not null)
+            {
+                Nearby(trigger.Bounds, _nearby);
+                candidates = _nearby;
+            }
+
             foreach (var other in candidates)
             {
                 if (other != trigger && trigger.Bounds.Intersects(other.Bounds) && ShouldInteract(trigger, other) &&

@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
         collider.IsRemoved = true;
         _colliders.Remove(collider);
+        _grid.Remove(collider);
         if (_byOwner.TryGetValue(collider.Owner, out var list) && list.Remove(collider) && list.Count == 0)
         {
             _byOwner.Remove(collider.Owner);
