@@ -9,7 +9,7 @@ namespace Copperlane.Engine.Physics;
 /// apart a few times per substep, and take the velocity from how far each body really moved. Friction limits
 /// sliding by the depth each contact was pushed out of, which makes it proportional to the pressing force.
 /// </summary>
-internal sealed class BodySolver(PhysicsWorld physics)
+internal sealed partial class BodySolver(PhysicsWorld physics)
 {
     private const int Iterations = 4;
     private const int MinSubsteps = 2;
@@ -24,7 +24,9 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
     private readonly List<Rigidbody> _awake = [];
     private float _stepTime;
+    private readonly List<Collider> _nearby = [];
     private Vector3 _up = Vector3.UnitY;
+    private float _farthestTravel;
 
     /// <summary>The bodies moved in the last step, whose poses must be written back.</summary>
     public IReadOnlyList<Rigidbody> Moved => _awake;
@@ -49,10 +51,17 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
         var substeps = MinSubsteps;
         var gravity = physics.Gravity;
+        _farthestTravel = 0f;
         foreach (var body in _awake)
         {
             var travel = (body.LinearVelocity.Length() + gravity.Length() * dt) * dt;
+            _farthestTravel = MathF.Max(_farthestTravel, travel);
             substeps = Math.Max(substeps, (int)MathF.Ceiling(travel / (0.5f * ThinnestHalf(body))));
+        }
+
+        foreach (var body in _awake)
+        {
+            Gather(body);
         }
 
         substeps = Math.Min(substeps, MaxSubsteps);
@@ -110,7 +119,6 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
         body.Previous = body.Position;
         body.Predicted = body.LinearVelocity;
-        Gather(body);
         _awake.Add(body);
     }
 
@@ -122,7 +130,9 @@ internal sealed class BodySolver(PhysicsWorld physics)
         {
             var bounds = own.Bounds;
             var swept = bounds.Union(bounds.Translated(sweep)).Expanded(BroadMargin);
-            foreach (var other in physics.Colliders)
+            // Others move too: look as far out as the fastest of them can come this step.
+            physics.Nearby(swept.Expanded(_farthestTravel), _nearby);
+            foreach (var other in _nearby)
             {
                 if (other.IsTrigger || !physics.ShouldInteract(own, other))
                 {
@@ -160,68 +170,6 @@ internal sealed class BodySolver(PhysicsWorld physics)
 
         body.Predicted = v * body.AxisMask;
         Move(body, body.Predicted * h);
-    }
-
-    private void Solve(Rigidbody body)
-    {
-        foreach (var (own, other) in body.Candidates)
-        {
-            ref readonly var a = ref own.Shape;
-            ref readonly var b = ref other.Shape;
-            if (!a.Bounds.Intersects(b.Bounds) || !Narrowphase.Penetrate(a, b, 0f, out var normal, out var depth) || depth <= 0f)
-            {
-                continue;
-            }
-
-            var wa = body.InverseMass;
-            var wb = 0f;
-            var mover = physics.GetBody(other.Owner);
-            if (mover is { IsSimulated: true } && mover.IsActive)
-            {
-                if (mover.IsSleeping && (depth > WakeDepth || body.Predicted.Length() > WakeSpeed))
-                {
-                    mover.WakeUp();
-                    Prepare(mover);
-                }
-
-                wb = mover.IsSleeping ? 0f : mover.InverseMass;
-
-                // Of two stacked bodies only the upper one gives way: the lower was already settled against
-                // its own support this pass (lowest first), so stacks stand without sinking into the floor.
-                var up = Vector3.Dot(normal, _up);
-                if (up > 0.7f)
-                {
-                    wb = 0f;
-                }
-                else if (up < -0.7f && wb > 0f)
-                {
-                    wa = 0f;
-                }
-            }
-
-            var sum = wa + wb;
-            if (sum <= 0f)
-            {
-                continue;
-            }
-
-            var travel = body.Position - body.Previous;
-            if (wb > 0f)
-            {
-                travel -= mover!.Position - mover.Previous;
-            }
-
-            var tangent = travel - normal * Vector3.Dot(travel, normal);
-            var slide = tangent.Length();
-            var grip = 0.5f * (own.Friction + other.Friction) * depth;
-            var friction = slide > 1e-9f ? -tangent * MathF.Min(1f, grip / slide) : Vector3.Zero;
-            var correction = normal * depth + friction;
-            Move(body, correction * (wa / sum));
-            if (wb > 0f)
-            {
-                Move(mover!, -correction * (wb / sum));
-            }
-        }
     }
 
     private static void DeriveVelocity(Rigidbody body, float h)

@@ -65,6 +65,12 @@ public abstract class Collider
 
     internal int Id { get; }
 
+    internal (int, int, int, int) GridCells { get; set; }
+
+    internal bool InGrid { get; set; }
+
+    internal int GridStamp { get; set; }
+
     internal ref readonly WorldShape Shape
     {
         get

@@ -8,7 +8,9 @@ public sealed partial class PhysicsWorld
     public const float ContactOffset = 0.01f;
 
     private readonly BodySolver _solver;
+    private readonly SpatialGrid _grid = new();
     private readonly List<CharacterBody> _characterScratch = [];
+    private readonly List<Collider> _nearby = [];
 
     /// <summary>
     /// One physics step: bodies moved from outside are picked up, characters walk and fall, rigid bodies move
@@ -29,11 +31,31 @@ public sealed partial class PhysicsWorld
             character.Step(fixedDeltaTime);
         }
 
+        SyncGrid();
         _solver.Step(fixedDeltaTime);
         WritePoses();
+        SyncGrid();
         FindContacts();
         FindTriggerPairs();
         DispatchEvents();
+    }
+
+    /// <summary>Active colliders near <paramref name="bounds"/>, from the grid as of the last sync, in registration order.</summary>
+    internal void Nearby(in Bounds bounds, List<Collider> results) => _grid.Query(bounds, results);
+
+    private void SyncGrid()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsActive)
+            {
+                _grid.Refresh(collider);
+            }
+            else
+            {
+                _grid.Remove(collider);
+            }
+        }
     }
 
     private void ReadPoses()
@@ -77,101 +99,6 @@ public sealed partial class PhysicsWorld
             foreach (var collider in body.Solids)
             {
                 collider.AdoptTransformVersion();
-            }
-        }
-    }
-
-    private void FindContacts()
-    {
-        _contactsNow.Clear();
-        _contactKeysNow.Clear();
-        var up = Gravity.LengthSquared() > 1e-12f ? -Vector3.Normalize(Gravity) : Vector3.UnitY;
-        foreach (var body in _rigidbodies)
-        {
-            if (!body.IsActive || !body.IsSimulated)
-            {
-                continue;
-            }
-
-            var supported = false;
-            foreach (var own in GetColliders(body.Owner))
-            {
-                supported |= Touching(own, up);
-            }
-
-            // A settled box whose support went away (the box below was picked up) must fall again.
-            if (body.IsSleeping && body.UseGravity && !supported)
-            {
-                body.WakeUp();
-            }
-        }
-
-        foreach (var character in _characters)
-        {
-            if (character.IsActive)
-            {
-                Touching(character.Collider, up);
-            }
-        }
-    }
-
-    /// <summary>Records every solid within the contact offset of <paramref name="own"/>; true when one holds it up.</summary>
-    private bool Touching(Collider own, Vector3 up)
-    {
-        if (!own.IsActive || own.IsTrigger)
-        {
-            return false;
-        }
-
-        var supported = false;
-        var reach = own.Bounds.Expanded(ContactOffset);
-        foreach (var other in _colliders)
-        {
-            if (other.IsTrigger || !reach.Intersects(other.Bounds) || !ShouldInteract(own, other) ||
-                !Geometry.Narrowphase.Penetrate(own.Shape, other.Shape, ContactOffset, out var normal, out _))
-            {
-                continue;
-            }
-
-            supported |= Vector3.Dot(normal, up) > 0.3f;
-            if (_contactKeysNow.Add(Key(own, other)))
-            {
-                _contactsNow.Add(new ContactRecord(own, other, normal));
-            }
-        }
-
-        return supported;
-    }
-
-    private void FindTriggerPairs()
-    {
-        _triggersNow.Clear();
-        _triggerKeysNow.Clear();
-        _moving.Clear();
-        foreach (var collider in _colliders)
-        {
-            if (collider.IsActive && collider.AttachedBody is not null)
-            {
-                _moving.Add(collider);
-            }
-        }
-
-        foreach (var trigger in _colliders)
-        {
-            if (!trigger.IsTrigger || !trigger.IsActive)
-            {
-                continue;
-            }
-
-            // Two colliders that nothing moves never start or stop overlapping, so static pairs are skipped.
-            var candidates = trigger.AttachedBody is null ? _moving : _colliders;
-            foreach (var other in candidates)
-            {
-                if (other != trigger && trigger.Bounds.Intersects(other.Bounds) && ShouldInteract(trigger, other) &&
-                    Geometry.Narrowphase.Overlaps(trigger.Shape, other.Shape) && _triggerKeysNow.Add(Key(trigger, other)))
-                {
-                    _triggersNow.Add(new ContactRecord(trigger, other, Vector3.Zero));
-                }
             }
         }
     }

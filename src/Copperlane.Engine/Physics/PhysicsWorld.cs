@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly HashSet<(int, int)> _ignored = [];
     private int _nextId = 1;
 
+    /// <summary>An empty physics world: every layer touches every layer, nothing is ignored.</summary>
     public PhysicsWorld()
     {
         Array.Fill(_layerMatrix, uint.MaxValue);
@@ -75,6 +76,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
         collider.IsRemoved = true;
         _colliders.Remove(collider);
+        _grid.Remove(collider);
         if (_byOwner.TryGetValue(collider.Owner, out var list) && list.Remove(collider) && list.Count == 0)
         {
             _byOwner.Remove(collider.Owner);
