@@ -13,7 +13,7 @@ public sealed partial class GameWorld
     /// </summary>
     private void BuildScenery()
     {
-        Mall = MallLayoutBuilder.Build(World, Layout);
+        Mall = MallLayoutBuilder.Build(World, Layout, MallPieces());
         foreach (var solid in Mall.Solids)
         {
             var body = World.Create(solid.Owner.Name + ".Solid", solid.Owner);
