@@ -77,6 +77,9 @@ public sealed class InputState
     /// <summary>Mouse-look movement this frame in pixels (only while the cursor is captured).</summary>
     public Vector2 LookDelta { get; set; }
 
+    /// <summary>Mouse-wheel movement this frame in notches; positive is away from the user (scroll up).</summary>
+    public float ScrollDelta { get; set; }
+
     /// <summary>True while the host has captured the cursor for mouse look.</summary>
     public bool CursorCaptured { get; set; }
 
@@ -88,6 +91,7 @@ public sealed class InputState
         _pressed.Clear();
         _released.Clear();
         LookDelta = Vector2.Zero;
+        ScrollDelta = 0f;
         foreach (var p in _pointers.Values)
         {
             p.PressedThisFrame = false;

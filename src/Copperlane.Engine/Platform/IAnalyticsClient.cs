@@ -1,12 +1,25 @@
 namespace Copperlane.Engine.Platform;
 
-/// <summary>An analytics client that takes named events with parameters.</summary>
+/// <summary>One analytics event: a name with text parameters, or with a single text or integer value.</summary>
+public sealed record AnalyticsEvent(
+    string Name,
+    IReadOnlyList<KeyValuePair<string, string>> Parameters,
+    string? Value = null,
+    long? IntValue = null);
+
+/// <summary>An analytics client that takes named events.</summary>
 public interface IAnalyticsClient
 {
-    /// <summary>True once the client finished its start-up check; events before that are dropped.</summary>
-    bool IsReady { get; }
+    /// <summary>Whether the device could reach the client's service at this moment.</summary>
+    bool HasNetwork { get; }
 
-    void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters);
+    /// <summary>
+    /// Starts the client's start-up check; <paramref name="onDone"/> is called later, on the game loop, with
+    /// whether it succeeded.
+    /// </summary>
+    void CheckDependencies(Action<bool> onDone);
+
+    void LogEvent(AnalyticsEvent analyticsEvent);
 }
 
 /// <summary>Opens an address in the system browser.</summary>

@@ -1,0 +1,10 @@
+namespace Copperlane.Engine.Ui;
+
+/// <summary>Which way a slider's value grows.</summary>
+public enum UiSliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,128 @@
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Physics;
+using Copperlane.Engine.Tweens;
+using Copperlane.Engine.Ui;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Mall.Layout;
+using Copperlane.Game.Player;
+using Copperlane.Game.Services;
+using Copperlane.Game.Ui;
+using Copperlane.Game.Ui.Panels;
+
+namespace Copperlane.Game;
+
+/// <summary>
+/// The composition root: loads nothing itself, but creates every manager and world object of the mall in a
+/// fixed order from the content and the platform it is given. The desktop host and the tests both start here;
+/// rebuilding the game means disposing this and making a new one.
+/// </summary>
+public sealed partial class GameWorld : IDisposable
+{
+    public GameWorld(GamePlatform platform, GameContent content, MallLayout layout)
+    {
+        Platform = platform;
+        Content = content;
+        Layout = layout;
+        World = new World();
+        Input = new InputState();
+        Canvas = new UiCanvas(Input);
+        Tweens = new TweenService(World.Clock);
+        Physics = World.AddSystem(new PhysicsWorld());
+        Lighting = World.AddSystem(new WorldLighting());
+        World.AddSystem(new FrameServices(Canvas, Tweens, Input, World.Clock));
+        Build();
+    }
+
+    public GamePlatform Platform { get; }
+
+    public GameContent Content { get; }
+
+    /// <summary>The authored shape of the mall: shells, anchors, signs, default fixtures.</summary>
+    public MallLayout Layout { get; }
+
+    /// <summary>The mall's built scenery and anchors.</summary>
+    public BuiltMall Mall { get; private set; } = null!;
+
+    /// <summary>The light the day clock drives and the host draws.</summary>
+    public WorldLighting Lighting { get; }
+
+    public World World { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>The interface tree on its 1920×1080 reference canvas; the host draws it.</summary>
+    public UiCanvas Canvas { get; }
+
+    public TweenService Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Set while the world runs, so game code reaches the shared services without passing them around.</summary>
+    public static GameWorld? Current { get; private set; }
+
+    public SettingsManager Settings { get; private set; } = null!;
+
+    public SettingsPanel SettingsPanel { get; private set; } = null!;
+
+    public SaveSystem SaveSystem { get; private set; } = null!;
+
+    public SoundManager SoundManager { get; private set; } = null!;
+
+    public AnalyticsManager Analytics { get; private set; } = null!;
+
+    public InteractionSystem Interaction { get; private set; } = null!;
+
+    public UIManager UI { get; private set; } = null!;
+
+    private void Build()
+    {
+        Current = this;
+        // Creation order is the order of every later lifecycle call: analytics and the save system first, so the
+        // owners that subscribe to the save and default-data events find them when they are enabled.
+        Analytics = World.Add(new AnalyticsManager(Platform.EventLog, Platform.CustomEvents, Platform.Log));
+        SaveSystem = World.Add(new SaveSystem(Platform.Store, Content.MallConfig, Platform.Log, Platform.Application.Version));
+        SoundManager = World.Add(new SoundManager(Platform.Audio));
+        SettingsPanel = new SettingsPanel(Canvas);
+        Settings = World.Add(new SettingsManager(SettingsPanel, Platform.Graphics, Platform.Haptics));
+        Interaction = World.Add(new InteractionSystem());
+        UI = World.Add(new UIManager(Canvas, Tweens));
+
+        BuildScenery();
+        BuildMall();
+        BuildSupply();
+        BuildPlayer();
+    }
+
+    /// <summary>The stores and their signs, gates, barriers and triggers.</summary>
+    partial void BuildMall();
+
+    /// <summary>The shop catalogue, the cart and the deliveries.</summary>
+    partial void BuildSupply();
+
+    /// <summary>The player, the camera and what the player looks at.</summary>
+    partial void BuildPlayer();
+
+    /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
+    public void Step(float seconds) => World.Step(seconds);
+
+    /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of frame time have passed.</summary>
+    public void RunFor(float seconds, float frame = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frame);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Tweens.KillAll();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Copperlane.Game.Data;
+
+public sealed partial class SaveSystem
+{
+    /// <summary>Adds <paramref name="delta"/> to the stored cash (0 when absent). No lower bound: spenders check first.</summary>
+    public void UpdateCash(float delta)
+    {
+        _store.SetFloat(SaveKeys.CashInHand, _store.GetFloat(SaveKeys.CashInHand, 0f) + delta);
+        _store.Flush();
+    }
+
+    public float GetTotalCash() => _store.HasKey(SaveKeys.CashInHand) ? _store.GetFloat(SaveKeys.CashInHand) : configSO.defaultCash;
+
+    public void UpdateEnergy(int delta)
+    {
+        _store.SetInt(SaveKeys.Energy, _store.GetInt(SaveKeys.Energy, 0) + delta);
+        _store.Flush();
+    }
+
+    public int GetTotalEnergy() => _store.HasKey(SaveKeys.Energy) ? _store.GetInt(SaveKeys.Energy) : configSO.defaultEnergy;
+
+    /// <summary>
+    /// The low-cash rescue: grants $100 when the player is stuck — almost no cash, nothing on the racks, nothing
+    /// on its way and nothing left in a box — at most once every 30 minutes of a run.
+    /// </summary>
+    public void CheckAndGrantCash()
+    {
+        var cash = _store.GetFloat(SaveKeys.CashInHand, 0f);
+        var last = _store.GetFloat(SaveKeys.LastCashGrantTime, -9999f);
+        var now = (float)World.Clock.UnscaledTime;
+        if (now - last < RESCUE_INTERVAL || cash > LOW_CASH_LIMIT)
+        {
+            return;
+        }
+
+        if ((racksManager?.HasAnyStockedRack ?? false)
+            || (deliveryManager?.HasPendingDelivery ?? false)
+            || !(boxManager?.AllBoxesEmpty ?? true))
+        {
+            return;
+        }
+
+        FreeCashGrant(cash);
+        _store.SetFloat(SaveKeys.LastCashGrantTime, now);
+        _store.Flush();
+    }
+
+    /// <summary>Raised after a rescue grant so the HUD can open the free-cash reward panel.</summary>
+    public event Action? FreeCashGranted;
+
+    public void FreeCashGrant(float totalCash)
+    {
+        var cash = totalCash + RESCUE_CASH;
+        _store.SetFloat(SaveKeys.CashInHand, cash);
+        _store.Flush();
+        DefaultCashEnergyDataDelegate?.Invoke(cash, GetTotalEnergy());
+        FreeCashGranted?.Invoke();
+    }
+}

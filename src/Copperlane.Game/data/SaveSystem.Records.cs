@@ -1,0 +1,76 @@
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.Storage;
+
+namespace Copperlane.Game.Data;
+
+public sealed partial class SaveSystem
+{
+    public Stats LoadStats() => LoadRecord(SaveKeys.Stats, () => new Stats { day = 1 });
+
+    public void SaveStats(Stats stats) => SaveRecord(SaveKeys.Stats, stats);
+
+    public StoreData LoadStoreData(StoreType store) => LoadRecord(SaveKeys.StoreData(store), () => new StoreData());
+
+    public void SaveStoreData(StoreData data, StoreType store) => SaveRecord(SaveKeys.StoreData(store), data);
+
+    public SettingsData LoadSettings() => LoadRecord(SaveKeys.Settings, () => SettingsData.Default);
+
+    public void SaveSettings(SettingsData settings) => SaveRecord(SaveKeys.Settings, settings);
+
+    public List<CounterData>? LoadCounterData() => LoadList<AllCounterData>(SaveKeys.CounterData)?.allCounters;
+
+    public void SaveCounterData(List<CounterData> counters) => SaveRecord(SaveKeys.CounterData, new AllCounterData { allCounters = counters });
+
+    public List<DecorativeData>? LoadDecorsData() => LoadList<AllDecorData>(SaveKeys.DecorativeData)?.allDecors;
+
+    public void SaveDecorsData(List<DecorativeData> decors) => SaveRecord(SaveKeys.DecorativeData, new AllDecorData { allDecors = decors });
+
+    public List<BoxData>? GetBoxDataList() => LoadList<AllBoxesData>(SaveKeys.BoxesData)?.allBoxes;
+
+    public void SaveBoxData(List<BoxData> boxes) => SaveRecord(SaveKeys.BoxesData, new AllBoxesData { allBoxes = boxes });
+
+    public List<RackData>? GetRacksDataList() => LoadList<AllRackData>(SaveKeys.RacksData)?.allRacks;
+
+    public void SaveRackData(List<RackData> racks) => SaveRecord(SaveKeys.RacksData, new AllRackData { allRacks = racks });
+
+    public List<DeliveryData>? GetDeliveryDataList() => LoadList<AllDeliveryData>(SaveKeys.DeliveryData)?.allDeliveries;
+
+    public void SetDeliveryDataPrefs(List<DeliveryData> deliveries) => SaveRecord(SaveKeys.DeliveryData, new AllDeliveryData { allDeliveries = deliveries });
+
+    private void SaveRecord<T>(string key, T record)
+    {
+        _store.SetString(key, JsonRecordSerializer.Serialize(record));
+        _store.Flush();
+    }
+
+    private T? LoadList<T>(string key)
+        where T : class => _store.HasKey(key) ? LoadRecord<T?>(key, () => null) : null;
+
+    /// <summary>
+    /// Reads a JSON record, or the default while the key is absent. A text that does not parse loads as the
+    /// default too, but is first copied aside under a backup key so the player's data is never destroyed.
+    /// </summary>
+    private T LoadRecord<T>(string key, Func<T> fallback)
+    {
+        if (!_store.HasKey(key))
+        {
+            return fallback();
+        }
+
+        var text = _store.GetString(key, string.Empty);
+        if (JsonRecordSerializer.TryDeserialize<T>(text, out var record) && record is not null)
+        {
+            return record;
+        }
+
+        var backup = SaveKeys.Unreadable(key);
+        if (_store.GetString(backup, string.Empty) != text)
+        {
+            _store.SetString(backup, text);
+            _store.Flush();
+        }
+
+        _log.Warn($"Saved \"{key}\" could not be read; starting it from its default. The unreadable text is kept under \"{backup}\".");
+        return fallback();
+    }
+}

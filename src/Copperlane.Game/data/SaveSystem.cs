@@ -1,0 +1,199 @@
+using System.Collections;
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.Sequences;
+using Copperlane.Engine.Storage;
+using Copperlane.Engine.World;
+using Copperlane.Game.Player;
+using Copperlane.Game.Services;
+
+namespace Copperlane.Game.Data;
+
+public delegate void SaveAllDataDelegate();
+
+public delegate void DefaultDataDelegate();
+
+public delegate void DefaultCashEnergyDataDelegate(float cash, int energy);
+
+/// <summary>
+/// The facade over the persistent store for the mall-wide values and the JSON collections. Runs the first-run
+/// set-up, announces cash and energy, keeps the version list, grants the low-cash rescue and raises the
+/// save-everything event. Every write it makes is flushed at once.
+/// </summary>
+public sealed partial class SaveSystem : WorldObject
+{
+    public const float LOW_CASH_LIMIT = 10f;
+    public const float RESCUE_CASH = 100f;
+    public const float RESCUE_INTERVAL = 1800f;
+    public const float SAVE_GATE_SECONDS = 5f;
+
+    private readonly IKeyValueStore _store;
+    private readonly ILog _log;
+    private readonly string _appVersion;
+
+    public SaveSystem(IKeyValueStore store, MallConfigSO configSO, ILog log, string appVersion)
+        : base(nameof(SaveSystem))
+    {
+        _store = store;
+        _log = log;
+        _appVersion = appVersion;
+        this.configSO = configSO;
+        Singleton = this;
+    }
+
+    public static SaveSystem Singleton { get; private set; } = null!;
+
+    /// <summary>Asks every saver to write its state now.</summary>
+    public event SaveAllDataDelegate? SaveDataDelegate;
+
+    /// <summary>Asks the owners to create their new-game defaults (first run only).</summary>
+    public event DefaultDataDelegate? DefaultDataDelegate;
+
+    /// <summary>Announces the current cash and energy to the HUD.</summary>
+    public event DefaultCashEnergyDataDelegate? DefaultCashEnergyDataDelegate;
+
+    public MallConfigSO configSO { get; }
+
+    /// <summary>True during a run in which "RecurringUser" was absent at start-up.</summary>
+    public bool IsFirstTimeUser { get; private set; }
+
+    /// <summary>Saving through the save event is blocked during the first seconds of a run.</summary>
+    public bool CanSavdData { get; private set; }
+
+    /// <summary>The racks manager's view for the rescue check; null while there is none.</summary>
+    public IStockedRackQuery? racksManager { get; set; }
+
+    public IPendingDeliveryQuery? deliveryManager { get; set; }
+
+    public IBoxQuery? boxManager { get; set; }
+
+    internal IKeyValueStore Store => _store;
+
+    protected override void Start()
+    {
+        FirstRunCheck();
+        CreateDefaultData();
+        StartSequence(AnnounceCashAndEnergy());
+        UpdateVersionList();
+
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnInteracted += OnFixturePicked;
+        }
+
+        racksManager ??= World.Find<IStockedRackQuery>();
+        deliveryManager ??= World.Find<IPendingDeliveryQuery>();
+        boxManager ??= World.Find<IBoxQuery>();
+    }
+
+    protected override void Update()
+    {
+        if (!CanSavdData && World.Clock.UnscaledTime > SAVE_GATE_SECONDS)
+        {
+            CanSavdData = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnInteracted -= OnFixturePicked;
+        }
+
+        if (Singleton == this)
+        {
+            Singleton = null!;
+        }
+    }
+
+    private void OnFixturePicked() => CheckAndGrantCash();
+
+    private void FirstRunCheck()
+    {
+        if (!_store.HasKey(SaveKeys.RecurringUser))
+        {
+            IsFirstTimeUser = true;
+            _store.SetInt(SaveKeys.RecurringUser, 1);
+            _store.Flush();
+            AnalyticsManager.instance?.NewUserEvent(GetGameVersion());
+        }
+        else
+        {
+            AnalyticsManager.instance?.RecurringUserEvent(GetAllGameVersions());
+        }
+    }
+
+    private void CreateDefaultData()
+    {
+        if (_store.HasKey(SaveKeys.DefaultData))
+        {
+            return;
+        }
+
+        UpdateCash(configSO.defaultCash);
+        UpdateEnergy(configSO.defaultEnergy);
+        DefaultDataDelegate?.Invoke();
+        _store.SetInt(SaveKeys.DefaultData, 1);
+        _store.Flush();
+    }
+
+    private IEnumerator AnnounceCashAndEnergy()
+    {
+        yield return Wait.Seconds(1f);
+        DefaultCashEnergyDataDelegate?.Invoke(GetTotalCash(), GetTotalEnergy());
+        yield return Wait.Seconds(1f);
+        CheckAndGrantCash();
+    }
+
+    private void UpdateVersionList()
+    {
+        var v = GetGameVersion();
+        var list = GetAllGameVersions();
+        if (list.Length == 0)
+        {
+            _store.SetString(SaveKeys.InstalledGameVersions, v);
+        }
+        else if (list.Split(',')[^1] != v)
+        {
+            _store.SetString(SaveKeys.InstalledGameVersions, list + "," + v);
+        }
+
+        _store.Flush();
+    }
+
+    public string GetGameVersion() => "v_" + _appVersion;
+
+    public string GetAllGameVersions() => _store.GetString(SaveKeys.InstalledGameVersions, string.Empty);
+
+    /// <summary>Raises the save event, once saving is allowed.</summary>
+    public void SaveAllData()
+    {
+        if (CanSavdData)
+        {
+            SaveDataDelegate?.Invoke();
+        }
+    }
+
+    /// <summary>The host tells the game it is quitting.</summary>
+    public void OnApplicationQuit() => SaveAllData();
+
+    /// <summary>The host tells the game the window gained or lost focus; only a loss saves.</summary>
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            SaveAllData();
+        }
+    }
+
+    /// <summary>
+    /// Deletes every key and commits. The world is then rebuilt from the emptied store, and that new world runs
+    /// the ordinary first-run start-up, so every owner (the racks manager among them) creates its defaults.
+    /// </summary>
+    public void ResetAllData()
+    {
+        _store.DeleteAll();
+        _store.Flush();
+        _log.Info("All data reset");
+    }
+}

@@ -1,0 +1,87 @@
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.Randomness;
+using Copperlane.Engine.Storage;
+using Copperlane.Engine.Timing;
+using Copperlane.Game.Data;
+using Copperlane.Game.Mall.Layout;
+
+namespace Copperlane.Game.Tests.Support;
+
+/// <summary>
+/// Builds a game world for a test: in-memory store (or one handed in), fake clocks and services, seeded chance
+/// and the real content. Dispose it at the end of the test.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private static GameContent? _content;
+    private static MallLayout? _layout;
+
+    public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true)
+    {
+        Store = store ?? new InMemoryKeyValueStore();
+        Application = new FakeApplication(version);
+        EventLog = new FakeAnalyticsClient(hasNetwork);
+        CustomEvents = new FakeAnalyticsClient();
+        Platform = new GamePlatform
+        {
+            Store = Store,
+            UnixClock = UnixClock,
+            Random = new SeededRandom(seed),
+            Log = Log,
+            Audio = Audio,
+            Haptics = Haptics,
+            Graphics = Graphics,
+            Application = Application,
+            EventLog = EventLog,
+            CustomEvents = CustomEvents,
+            Browser = Browser,
+        };
+        Game = new GameWorld(Platform, Content, Layout);
+    }
+
+    /// <summary>The shipped content, loaded once for all tests.</summary>
+    public static GameContent Content => _content ??= GameContent.LoadDefault();
+
+    /// <summary>The shipped mall layout, loaded once for all tests.</summary>
+    public static MallLayout Layout => _layout ??= MallLayoutLoader.LoadFromFolder(ContentDirectory.Default);
+
+
+    public InMemoryKeyValueStore Store { get; }
+
+    public ManualUnixClock UnixClock { get; } = new();
+
+    public MemoryLog Log { get; } = new();
+
+    public FakeAudio Audio { get; } = new();
+
+    public FakeHaptics Haptics { get; } = new();
+
+    public FakeGraphics Graphics { get; } = new();
+
+    public FakeApplication Application { get; }
+
+    public FakeAnalyticsClient EventLog { get; }
+
+    public FakeAnalyticsClient CustomEvents { get; }
+
+    public FakeBrowser Browser { get; } = new();
+
+    public GamePlatform Platform { get; }
+
+    public GameWorld Game { get; }
+
+    public SaveSystem SaveSystem => Game.SaveSystem;
+
+    public void Step(float seconds = 1f / 60f) => Game.Step(seconds);
+
+    public void RunFor(float seconds, float frame = 1f / 60f) => Game.RunFor(seconds, frame);
+
+    /// <summary>Ends this run and starts the game again on what the store had committed.</summary>
+    public TestGame Restart(string? version = null)
+    {
+        Dispose();
+        return new TestGame(Store.Reopen(), version ?? Application.Version);
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Tests.Data;
+
+public class BrokenContentTests
+{
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        // file, what is done to it, the field the message must name
+        { GameContent.GroceryItemsFile, "remove Lemon", "itemsData" },
+        { GameContent.GroceryItemsFile, "duplicate Apple", "itemsData[1].itemType" },
+        { GameContent.ToyItemsFile, "duplicate Drum", "itemsData[1].toyType" },
+        { GameContent.BakeryItemsFile, "remove Cookie", "itemsData" },
+        { GameContent.GroceryItemsFile, "misspell retailPrice", "itemsData[0].retialPrice" },
+        { GameContent.GroceryItemsFile, "unknown rack kind", "itemsData[0].rackType" },
+        { GameContent.ToyItemsFile, "grocery rack for a toy", "itemsData[0].rackType" },
+        { GameContent.BakeryItemsFile, "box holds too few", "itemsData[0].boxItemCounts" },
+        { GameContent.FurnitureFile, "drop the model", "furnitureData[0].model" },
+        { GameContent.MallConfigFile, "no levels", "MainLevelXp" },
+        { GameContent.ToyStoreFile, "no counter", "defaultPositionData" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Broken_content_stops_loading_with_a_message_naming_file_and_field(string file, string fault, string field)
+    {
+        var source = ContentFixture.With(file, node => Break(node, fault));
+
+        var error = Assert.Throws<ContentException>(() => GameContent.Load(source));
+
+        Assert.Contains(error.Problems, p => p.File == file && p.Field == field);
+        Assert.Contains($"{file}: {field}", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_is_named()
+    {
+        var source = ContentFixture.Shipped();
+        source.Files.Remove(GameContent.DecorFile);
+
+        var error = Assert.Throws<ContentException>(() => GameContent.Load(source));
+
+        Assert.Equal(GameContent.DecorFile, error.File);
+    }
+
+    private static void Break(JsonNode node, string fault)
+    {
+        var items = node["itemsData"]?.AsArray();
+        switch (fault)
+        {
+            case "remove Lemon":
+                items!.Remove(items.First(i => (string?)i!["itemType"] == "Lemon"));
+                break;
+            case "remove Cookie":
+                items!.Remove(items.First(i => (string?)i!["bakeryItemType"] == "Cookie"));
+                break;
+            case "duplicate Apple" or "duplicate Drum":
+                items!.Insert(1, items[0]!.DeepClone());
+                break;
+            case "misspell retailPrice":
+                var first = items![0]!.AsObject();
+                first["retialPrice"] = first["retailPrice"]!.DeepClone();
+                first.Remove("retailPrice");
+                break;
+            case "unknown rack kind":
+                items![0]!["rackType"] = "Shelf";
+                break;
+            case "grocery rack for a toy":
+                items![0]!["rackType"] = "DryRack";
+                break;
+            case "box holds too few":
+                items![0]!["boxItemCounts"] = new JsonArray(1, 1, 1);
+                break;
+            case "drop the model":
+                node["furnitureData"]![0]!.AsObject().Remove("model");
+                break;
+            case "no levels":
+                node["MainLevelXp"] = new JsonArray();
+                break;
+            case "no counter":
+                var positions = node["defaultPositionData"]!.AsArray();
+                positions.Remove(positions.First(p => (string?)p!["ObjectType"] == "CheckoutCounter"));
+                break;
+            default:
+                throw new ArgumentException(fault);
+        }
+    }
+}
