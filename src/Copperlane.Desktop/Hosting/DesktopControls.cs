@@ -11,6 +11,7 @@ internal static class DesktopControls
         ("Esc  or  Tab", "free the cursor (for the interface and the on-screen controls)"),
         ("On-screen stick (bottom left)", "walk by dragging with the mouse while the cursor is free"),
         ("Look zone (bottom right)", "look by dragging with the mouse while the cursor is free"),
+        ("O", "open or close the settings"),
         ("F1", "show or hide this help"),
         ("F2", "show or hide frame time and drawing figures"),
         ("F12", "save a screenshot in the data folder"),

@@ -16,11 +16,11 @@ internal sealed class HudRenderer(FontSet fonts)
 
     public bool ShowDebug { get; set; }
 
-    public void Draw(PlayerRig player, bool captured, string debugLine)
+    public void Draw(PlayerRig player, float canvasScale, bool captured, bool panelOpen, string debugLine)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var scale = new Vector2(w / 1920f, h / 1080f);
+        var scale = new Vector2(canvasScale);
         var alpha = Math.Clamp(player.Interface.alpha, 0f, 1f);
         if (alpha > 0.01f)
         {
@@ -31,7 +31,7 @@ internal sealed class HudRenderer(FontSet fonts)
                 Raylib.DrawCircleV(c, 3.5f, Fade(Raylib_cs.Color.Black, 0.5f * alpha));
                 Raylib.DrawCircleV(c, 2.2f, col);
             }
-            else
+            else if (!panelOpen)
             {
                 DrawStick(player.MoveAround, scale, alpha);
                 DrawZone(player.LookAround, scale, alpha);
