@@ -95,7 +95,9 @@ internal static class ShaderSource
         #endif
             vec3 n = normalize(fragNormal);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            float diffuse = max(dot(n, -lightDir), 0.0);
+            // Half-Lambert: faces turned from the sun stay readable indoors instead of going flat grey.
+            float wrap = dot(n, -lightDir) * 0.5 + 0.5;
+            float diffuse = wrap * wrap;
             light += lightColor * diffuse;
         #if POINTS > 0
             for (int i = 0; i < POINTS; i++)

@@ -11,6 +11,7 @@ internal sealed partial class WorldRenderer
     private readonly List<(Matrix4x4 Model, Visual Visual)> _labels = [];
     private readonly List<(Matrix4x4 Model, Visual Visual)> _staticLabels = [];
     private readonly List<(Matrix4x4 Model, Visual Visual)> _outlines = [];
+    private readonly Dictionary<(int, int, int), MeshData> _grids = [];
     private long _staticSignature = -1;
     private int _framesSincePrune;
 
@@ -102,7 +103,10 @@ internal sealed partial class WorldRenderer
 
             var model = ModelOf(o, v).Model;
             var kind = v.Mesh == "light" ? SurfaceKind.Emissive : v.Color.A < 0.99f ? SurfaceKind.Transparent : SurfaceKind.Opaque;
-            parts.Add((_meshes.Cpu(v.Mesh), model, v.Color.ToRaylib(), kind));
+            var size = v.Size * o.Transform.LossyScale;
+            var large = (size.X > 2.5f ? 1 : 0) + (size.Y > 2.5f ? 1 : 0) + (size.Z > 2.5f ? 1 : 0) >= 2 && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 70f;
+            var lit = kind == SurfaceKind.Opaque && v.Mesh == "cube" && large && NearFixture(model);
+            parts.Add((lit ? Gridded(size) : _meshes.Cpu(v.Mesh), model, v.Color.ToRaylib(), kind));
             if (v.Label is not null)
             {
                 _staticLabels.Add((model, v));
@@ -112,6 +116,35 @@ internal sealed partial class WorldRenderer
         _static.Rebuild(parts, _fixtures);
         Stats.StaticTriangles = _static.TriangleCount;
         _log($"Static scenery merged: {parts.Count} pieces into {_static.Chunks.Count} meshes, {_static.TriangleCount} triangles");
+    }
+
+    /// <summary>True when some ceiling fixture lights part of the box (outside the mall none does).</summary>
+    private bool NearFixture(Matrix4x4 model)
+    {
+        var centre = new Vector3(model.M41, model.M42, model.M43);
+        var radius = 0.5f * (new Vector3(model.M11, model.M12, model.M13).Length() + new Vector3(model.M21, model.M22, model.M23).Length() + new Vector3(model.M31, model.M32, model.M33).Length());
+        var reach = ShaderSource.FixtureRange + radius;
+        return _fixtures.Any(f => Vector3.DistanceSquared(f, centre) < reach * reach);
+    }
+
+    /// <summary>A box cut into cells of about 2.5 m, so the baked fixture light shows on long walls and ceilings.</summary>
+    private MeshData Gridded(Vector3 size)
+    {
+        static int Cells(float metres) => Math.Clamp((int)MathF.Ceiling(MathF.Abs(metres) / 2.5f), 1, 24);
+        var cells = (Cells(size.X), Cells(size.Y), Cells(size.Z));
+        if (cells == (1, 1, 1))
+        {
+            return _meshes.Cpu("cube");
+        }
+
+        if (!_grids.TryGetValue(cells, out var mesh))
+        {
+            mesh = new MeshData();
+            Shapes.GridBox(mesh, cells);
+            _grids[cells] = mesh;
+        }
+
+        return mesh;
     }
 
     /// <summary>The model matrix of a visual (size, then offset, then the object's transform), cached by transform version.</summary>
