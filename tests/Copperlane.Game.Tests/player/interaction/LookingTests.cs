@@ -1,3 +1,5 @@
+using Copperlane.Game.Data;
+
 namespace Copperlane.Game.Tests.Player.Interaction;
 
 public sealed class LookingTests
@@ -75,5 +77,24 @@ public sealed class LookingTests
         f.Game.Game.UI.IsPanelOpen = false;
         f.Frames();
         Assert.Equal([true, false, true], target.Highlights);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Carrying_an_item_box_a_shelf_10_metres_away_is_in_view_but_a_furniture_box_never_selects_it(bool furniture, bool shelfInView)
+    {
+        using var f = new LookFixture();
+        var box = f.Ahead(new RecordingBox(furniture), 2f);
+        box.Layer = Layers.Box;
+        var shelf = f.Ahead(new RecordingShelf(), 10f);
+        f.Frames();
+        f.Tap();
+
+        f.Frames();
+
+        Assert.True(f.Interaction.IsBoxPicked);
+        Assert.Same(box, f.Interaction.interactInHand);
+        Assert.Equal(shelfInView, shelf.IsHighlighted);
     }
 }

@@ -1,3 +1,4 @@
+using Copperlane.Game.Data;
 using Copperlane.Game.Player;
 
 namespace Copperlane.Game.Tests.Player.Interaction;
@@ -20,3 +21,17 @@ internal class RecordingInteractable(string name = "Target") : Interactable(name
 internal sealed class RecordingSign() : RecordingInteractable("Sign"), IUsedOnTheSpot;
 
 internal sealed class RecordingShelf() : RecordingInteractable("Shelf"), IShelf;
+
+/// <summary>A box whose tap takes it into the hands, as delivered boxes do.</summary>
+internal sealed class RecordingBox(bool furniture) : RecordingInteractable("Box"), IBox
+{
+    public bool IsFurnitureBox => furniture;
+
+    public RackType GetRackType() => RackType.None;
+
+    public override void Pick()
+    {
+        base.Pick();
+        InteractionSystem.Singleton!.PickBox(this);
+    }
+}
