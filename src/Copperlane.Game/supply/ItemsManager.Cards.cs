@@ -31,7 +31,8 @@ public sealed partial class ItemsManager
     /// At a mall level-up (after the stores' levels rose): unlocks what the new levels allow and reports the newly
     /// available items, and the stores that have just opened, to the level-up panel.
     /// </summary>
-    public void UnlockItems(int mainShopLevel)
+    /// <returns>What was reported (nothing is shown when it is empty).</returns>
+    public LevelUpUnlocks UnlockItems(int mainShopLevel)
     {
         var unlocked = new List<(StoreType Store, ItemData Item)>();
         var groceryLevel = storeProgress.GetStoreLevel(StoreType.GroceryStore);
@@ -50,6 +51,8 @@ public sealed partial class ItemsManager
         {
             UIManager.Singleton?.HandleLevelUpPanel(unlocked, unlockToy, unlockBakery);
         }
+
+        return new LevelUpUnlocks(unlocked, unlockToy, unlockBakery);
     }
 
     /// <summary>The toy store's licence: its cards open up to its level.</summary>
