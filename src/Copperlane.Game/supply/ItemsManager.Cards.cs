@@ -12,6 +12,7 @@ public sealed partial class ItemsManager
     /// <summary>Once per run, when the grocery store is open for business: locks every card its store's level does not reach.</summary>
     public void LockItems()
     {
+        var mainLevel = storeProgress.CurrentLevel;
         foreach (var store in Stores)
         {
             var level = storeProgress.GetStoreLevel(store);
@@ -22,7 +23,7 @@ public sealed partial class ItemsManager
                     card.LockItem();
                 }
 
-                UpdateUnlockText(card, entry, level);
+                UpdateUnlockText(card, entry, mainLevel, level);
             }
         }
     }
@@ -84,11 +85,8 @@ public sealed partial class ItemsManager
 
     // The mall level at which the store reaches the item's level: each mall level-up raises a licensed store's
     // level by one. A store without its licence counts from level 1, the level its licence gives.
-    private int UnlockMainLevel(ItemData entry, int storeLevel) =>
-        entry.unlockAtShopLevel + storeProgress.CurrentLevel - Math.Max(storeLevel, 1);
-
-    private void UpdateUnlockText(ProductView card, ItemData entry, int storeLevel) =>
-        card.UpdateUnlockText(UnlockMainLevel(entry, storeLevel));
+    private static void UpdateUnlockText(ProductView card, ItemData entry, int mainLevel, int storeLevel) =>
+        card.UpdateUnlockText(entry.unlockAtShopLevel + mainLevel - Math.Max(storeLevel, 1));
 
     private bool UnlockLicensedStore(StoreType store, int mainShopLevel, List<(StoreType Store, ItemData Item)> unlocked)
     {
@@ -124,6 +122,7 @@ public sealed partial class ItemsManager
 
     private void UnlockStoreItems(StoreType store)
     {
+        var mainLevel = storeProgress.CurrentLevel;
         var level = storeProgress.GetStoreLevel(store);
         foreach (var (card, entry) in CardsOf(store))
         {
@@ -132,7 +131,7 @@ public sealed partial class ItemsManager
                 card.UnlockItem();
             }
 
-            UpdateUnlockText(card, entry, level);
+            UpdateUnlockText(card, entry, mainLevel, level);
         }
     }
 
