@@ -30,16 +30,16 @@ public sealed partial class ProductView
         downTrend.Place(UiAnchor.TopRight, new Vector2(-14f, -10f), new Vector2(50f, 50f));
         nameText = foreground.Add(UiTheme.Label("Name", string.Empty, 28f));
         nameText.AutoSize = true;
-        nameText.Place(UiAnchor.Top, new Vector2(0f, -182f), new Vector2(250f, 40f));
+        nameText.Place(UiAnchor.Top, new Vector2(0f, -178f), new Vector2(250f, 40f));
         totalPriceText = foreground.Add(UiTheme.Label("Price", string.Empty, 32f, UiTheme.Accent));
-        totalPriceText.Place(UiAnchor.Top, new Vector2(0f, -224f), new Vector2(250f, 40f));
+        totalPriceText.Place(UiAnchor.Top, new Vector2(0f, -218f), new Vector2(250f, 40f));
         var minus = foreground.Add(UiTheme.Button("Minus", "-", UiTheme.ButtonColor, 40f));
-        minus.Place(UiAnchor.Top, new Vector2(-85f, -272f), new Vector2(64f, 56f));
+        minus.Place(UiAnchor.Top, new Vector2(-85f, -262f), new Vector2(64f, 56f));
         minus.OnClick += () => UpdateQuantity(-1);
         quantityText = foreground.Add(UiTheme.Label("Quantity", "1", 34f));
-        quantityText.Place(UiAnchor.Top, new Vector2(0f, -272f), new Vector2(90f, 56f));
+        quantityText.Place(UiAnchor.Top, new Vector2(0f, -262f), new Vector2(90f, 56f));
         var plus = foreground.Add(UiTheme.Button("Plus", "+", UiTheme.ButtonColor, 40f));
-        plus.Place(UiAnchor.Top, new Vector2(85f, -272f), new Vector2(64f, 56f));
+        plus.Place(UiAnchor.Top, new Vector2(85f, -262f), new Vector2(64f, 56f));
         plus.OnClick += () => UpdateQuantity(1);
         buyButton = foreground.Add(UiTheme.Button("Buy", "ADD TO CART", UiTheme.ButtonSuccess, 28f));
         buyButton.Place(UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(240f, 60f));
@@ -122,7 +122,7 @@ public sealed partial class ProductView
 
     public bool openDetail { get; private set; }
 
-    /// <summary>A card for an item of the grocery, toy or bakery catalogue; null (and a log line) for any other entry.</summary>
+    /// <summary>A card for an item of the grocery, toy or bakery catalogue (any other entry is logged as a configuration error).</summary>
     public static ProductView ForItem(UiNode parent, ItemData itemData, GameContent content, TweenService tweens)
     {
         var card = new ProductView(parent, CardName(itemData), tweens);
