@@ -4,6 +4,7 @@ using Copperlane.Desktop.Audio;
 using Copperlane.Desktop.Input;
 using Copperlane.Desktop.Platform;
 using Copperlane.Desktop.Rendering;
+using Copperlane.Desktop.Rendering.Interface;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
 using Copperlane.Game.Mall.Layout;
@@ -23,6 +24,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private WorldRenderer? _renderer;
     private HudRenderer? _hud;
     private UiRenderer? _ui;
+    private IconAtlas? _icons;
     private SettingsPanelOpener? _settings;
     private HostScene? _scene;
     private RaylibAudio? _audio;
@@ -75,13 +77,14 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _fonts = new FontSet(Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
         _renderer = new WorldRenderer(_fonts, log.Info);
         _hud = new HudRenderer(_fonts);
-        _ui = new UiRenderer(_fonts);
         _audio = RaylibAudio.Open(log);
         var bench = options.BenchFrames is not null;
         _graphics = new DesktopGraphicsSettings(q => _renderer.Quality = q) { Uncapped = bench, QualityOverride = options.Quality };
         _graphics.QualityLevel = 1;
         _graphics.TargetFrameRate = 60;
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
             BenchScene.Prepare(_scene, options.BenchScene, log);
@@ -243,6 +246,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     {
         _scene?.Dispose();
         _scene = null;
+        _icons?.Dispose();
+        _icons = null;
         _renderer?.Dispose();
         _renderer = null;
         _fonts?.Dispose();

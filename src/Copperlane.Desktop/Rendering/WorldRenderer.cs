@@ -54,6 +54,9 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>The procedural meshes (the icon atlas renders item models from them).</summary>
+    public MeshLibrary Meshes => _meshes;
+
     /// <summary>0 low, 1 medium, 2 high: fog, fixture lights and highlights are compiled into the shaders.</summary>
     public int Quality
     {

@@ -9,7 +9,7 @@ namespace Copperlane.Game.Player;
 /// The look zone: each finger in it turns the view while it keeps moving and eases out when it stops. The body
 /// carries the yaw, the camera target the pitch. On the desktop the captured mouse feeds the same turn input.
 /// </summary>
-public sealed class LookAround : WorldObject, ILookController
+public sealed class LookAround : WorldObject
 {
     private const float _threshold = 0.01f;
 
@@ -33,13 +33,6 @@ public sealed class LookAround : WorldObject, ILookController
     public WorldObject? player { get; set; }
 
     public float rotationSpeed { get; set; } = 0.9f;
-
-    /// <summary>The settings' name for <see cref="rotationSpeed"/>.</summary>
-    public float LookSpeed
-    {
-        get => rotationSpeed;
-        set => rotationSpeed = value;
-    }
 
     public float topClamp { get; set; } = 45f;
 

@@ -2,7 +2,7 @@ using Copperlane.Game.Data;
 
 namespace Copperlane.Game.Player;
 
-/// <summary>The movement's footsteps, played by the sound manager's footstep channel.</summary>
+/// <summary>The movement's footsteps on the sound manager's footstep channel.</summary>
 public sealed class SoundFootsteps : IFootstepPlayer
 {
     public void PlayFootStep() => SoundManager.instance?.PlayFootStep();

@@ -58,7 +58,7 @@ public class PlayerInGameTests
     public void A_box_below_the_floor_is_caught_by_the_fall_detector_and_put_back_in_its_store()
     {
         using var t = new TestGame();
-        var detector = (FallDetector)t.Game.Mall.FallDetector;
+        var detector = t.Game.FallDetector;
         var box = t.Game.World.Create("Box");
         box.Tag = "Box";
         box.Layer = Layers.Box;
