@@ -88,6 +88,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         if (bench)
         {
             BenchScene.Prepare(_scene, options.BenchScene, log);
+            // Measured as it is played: looking around with the cursor captured, crosshair only.
+            _input.Capture();
         }
 
         var times = bench ? new FrameTimes(options.BenchFrames!.Value) : null;
