@@ -1,0 +1,231 @@
+using System.Numerics;
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.Randomness;
+using Copperlane.Engine.Storage;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Mall.Layout;
+using Copperlane.Game.Ui;
+
+namespace Copperlane.Game.Mall;
+
+/// <summary>
+/// One store of the mall. It keeps the store's progress (unlocked, licensed, level), whether it is open, its
+/// daily figures and flags, the hire timers of its staff and its fixed places. Only a licensed store is active:
+/// its counter, racks and shop tab are on and its level follows the mall's.
+/// </summary>
+public abstract partial class StoreBase : WorldObject
+{
+    public const string STORE_LEVEL_KEY = "StoreLevel";
+    public const string UNLOCKED_KEY = "StoreUnlocked";
+    public const string LICENSE_KEY = "StoreLicense";
+    public const string HIRING_UNLOCKED_KEY = "HiringUnlocked";
+    public const string CASHIER_REMAINING_KEY = "CashierRemainingTime";
+    public const string SHELVER_REMAINING_TIME_KEY = "ShelverRemainingTime";
+    public const string CASHIER_TOTAL_TIME = "CashierTotalTime";
+    public const string SHELVER_TOTAL_TIME = "ShelverTotalTime";
+
+    private readonly IKeyValueStore _prefs;
+    private readonly IRandom _random;
+    private bool _levelRead;
+
+    protected StoreBase(StoreConfigSO storeConfig, StoreObjects objects, GamePlatform platform)
+        : base(objects.StoreType.ToString())
+    {
+        storeType = objects.StoreType;
+        this.storeConfig = storeConfig;
+        _prefs = platform.Store;
+        _random = platform.Random;
+        Log = platform.Log;
+        Pieces = objects;
+
+        var layout = objects.Layout;
+        nonPlacementAreas = objects.Anchors.GetValueOrDefault("nonPlacementAreas");
+        cornerPoints = layout.cornerPoints;
+        moveAroundPoints = layout.moveAroundPoints;
+        storeEnterPoint = objects.Anchor("storeEnterPoint");
+        isExitPoint = layout.isExitPoint;
+        storeExitPoint = objects.Anchor("storeExitPoint");
+        spawnLocation_ItemBox = objects.Anchor("spawnLocation_ItemBox");
+        spawnLocation_FurnitureBox = objects.Anchor("spawnLocation_FurnitureBox");
+        spawnLocation_DecorBox = objects.Anchor("spawnLocation_DecorBox");
+        trashbin = objects.TrashBin;
+        deliveryArea = objects.Anchor("deliveryArea");
+        shelverPosition = objects.Anchor("shelverPosition");
+    }
+
+    public StoreType storeType { get; }
+
+    public StoreConfigSO storeConfig { get; }
+
+    /// <summary>The store's built pieces: signs, barrier, trigger, bin and anchors.</summary>
+    public StoreObjects Pieces { get; }
+
+    public int storeLevel { get; private set; }
+
+    public bool IsStoreOpen { get; private set; }
+
+    public bool isDayEnd { get; private set; }
+
+    /// <summary>A copy of the daily figures and flags.</summary>
+    public StoreData StoreData => new()
+    {
+        dailySales = storeData.dailySales,
+        dailyPurchases = storeData.dailyPurchases,
+        IsFirstItemBoughtAndPlaced = storeData.IsFirstItemBoughtAndPlaced,
+        IsEnterExitGateSwaped = storeData.IsEnterExitGateSwaped,
+    };
+
+    protected StoreData storeData { get; set; } = new();
+
+    protected ILog Log { get; }
+
+    protected IKeyValueStore Prefs => _prefs;
+
+    protected static UIManager? UI => UIManager.Singleton;
+
+    private string Key(string suffix) => storeType + suffix;
+
+    // The level is read as soon as the store exists, so the mall's start-up finds it whatever runs first.
+    protected override void OnEnable()
+    {
+        if (!_levelRead)
+        {
+            storeLevel = _prefs.GetInt(Key(STORE_LEVEL_KEY), 0);
+            _levelRead = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (SaveSystem.Singleton is { } save)
+        {
+            save.SaveDataDelegate += SaveStoreData;
+        }
+
+        if (MallManager.instance is { } mall)
+        {
+            mall.OnEndDay += OnDayEnd;
+        }
+
+        LoadStoreData();
+        CanUnlockHiring();
+        LoadShelverTime();
+        LoadCashierTime();
+    }
+
+    protected override void Update()
+    {
+        if (!isDayEnd)
+        {
+            RunHireTimers(World.Clock.DeltaTime);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SaveSystem.Singleton is { } save)
+        {
+            save.SaveDataDelegate -= SaveStoreData;
+        }
+
+        if (MallManager.instance is { } mall)
+        {
+            mall.OnEndDay -= OnDayEnd;
+        }
+    }
+
+    public void UnlockShop() => WriteInt(Key(UNLOCKED_KEY), 1);
+
+    public bool IsStoreUnlocked() => _prefs.GetInt(Key(UNLOCKED_KEY), 0) != 0;
+
+    public bool HasStoreLicense() => _prefs.GetInt(Key(LICENSE_KEY), 0) == 1;
+
+    /// <summary>
+    /// Grants the licence of an unlocked store. Only the first grant raises the level: the grocery store is
+    /// granted its licence at every start of the game, and a restart must not be a free level.
+    /// </summary>
+    public virtual void GetLicense()
+    {
+        if (!IsStoreUnlocked())
+        {
+            return;
+        }
+
+        var firstGrant = !HasStoreLicense();
+        WriteInt(Key(LICENSE_KEY), 1);
+        if (firstGrant)
+        {
+            LevelUpStore();
+        }
+
+        UnlockLicensedItems();
+    }
+
+    /// <summary>The shop's cards this store's licence opens (the toy cards, except for the bakery).</summary>
+    protected virtual void UnlockLicensedItems() => MallManager.instance?.Catalogue?.UnlockToyItems();
+
+    /// <summary>A mall level-up: a licensed store rises one level; a store without licence keeps its level.</summary>
+    public void LevelUpStore()
+    {
+        if (!HasStoreLicense())
+        {
+            return;
+        }
+
+        storeLevel += 1;
+        WriteInt(Key(STORE_LEVEL_KEY), storeLevel);
+        CanUnlockHiring();
+    }
+
+    public int GetStoreLevel() => storeLevel;
+
+    /// <summary>Swaps the entrance and the exit; only a store with an entrance/exit sign does anything.</summary>
+    public virtual void SwapGatePoints()
+    {
+    }
+
+    /// <summary>The store's counter, racks and shop tab are on.</summary>
+    public virtual bool IsActive => true;
+
+    /// <summary>The store became active (its licence, or a licensed start): counters and racks switch on.</summary>
+    public event Action<StoreBase>? OnActivated;
+
+    protected void RaiseActivated() => OnActivated?.Invoke(this);
+
+    /// <summary>The XP of a paid purchase for this store goes to the mall, once the store is unlocked.</summary>
+    public void ContributeXPToMain(int xp)
+    {
+        if (IsStoreUnlocked())
+        {
+            MallManager.instance?.UpdateMainLevel(xp);
+        }
+    }
+
+    public void LoadStoreData() => storeData = SaveSystem.Singleton.LoadStoreData(storeType);
+
+    public void SaveStoreData()
+    {
+        if (!(MallManager.instance?.IsResetting ?? false))
+        {
+            SaveSystem.Singleton?.SaveStoreData(storeData, storeType);
+        }
+    }
+
+    /// <summary>
+    /// Follows the day's end. The event's own flag is taken, not the mall's: the new day is announced before the
+    /// mall clears its flag, and copying that would freeze the hire timers for the rest of the run.
+    /// </summary>
+    public void OnDayEnd(bool isEnd) => isDayEnd = isEnd;
+
+    // Progress keys are written through at once: a licence bought with energy must not be lost if the game
+    // stops before the next flush (the energy itself is already committed).
+    private void WriteInt(string key, int value)
+    {
+        _prefs.SetInt(key, value);
+        _prefs.Flush();
+    }
+
+    protected Vector3 RandomPoint(Vector3[] points) =>
+        points.Length == 0 ? storeEnterPoint.Position : points[_random.Range(0, points.Length)];
+}
