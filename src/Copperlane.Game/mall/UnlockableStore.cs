@@ -86,6 +86,11 @@ public abstract class UnlockableStore : StoreBase
 
     private void Activate()
     {
+        if (_active)
+        {
+            return;
+        }
+
         lockCollider?.SetActive(false);
         opneClose.SetActive(true);
         _active = true;
