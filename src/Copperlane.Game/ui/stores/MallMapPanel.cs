@@ -87,7 +87,7 @@ public sealed class MallMapPanel
             {
                 null => string.Empty,
                 _ when !store.IsStoreUnlocked() => $"Opens at mall level {store.storeConfig.unlockAtMainLevel}",
-                _ when !store.HasStoreLicense() => "Unlocked: buy its licence at the entrance",
+                _ when !store.HasStoreLicense() => "Unlocked: buy its license at the entrance",
                 _ => $"Level {store.storeLevel}\n{(store.IsStoreOpen ? "Open" : "Closed")}",
             };
         }

@@ -41,7 +41,7 @@ public sealed class StoreUnlockPanel
         Confirmation = ui.Canvas.Add(UiTheme.Panel(storeType + "LicenseConfirmPanel", "LICENSE", new Vector2(860f, 480f), out var cancelX));
         Confirmation.Active = false;
         cancelX.OnClick += CloseConfirmation;
-        Confirmation.Add(UiTheme.Label("Text", $"Buy the {storeName} licence for {licenseEnergy} energy?", 40f)).Stretch(new UiPadding(40f, 110f, 40f, 160f));
+        Confirmation.Add(UiTheme.Label("Text", $"Buy the {storeName} license for {licenseEnergy} energy?", 40f)).Stretch(new UiPadding(40f, 110f, 40f, 160f));
         var confirm = Confirmation.Add(UiTheme.Button("Confirm", "BUY", UiTheme.ButtonSuccess));
         confirm.Place(UiAnchor.Bottom, new Vector2(-170f, 40f), new Vector2(280f, 96f));
         confirm.OnClick += Confirm;
