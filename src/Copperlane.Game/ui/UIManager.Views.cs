@@ -103,9 +103,10 @@ public sealed partial class UIManager
 
     private SettingsPanel? SettingsPanel => SettingsManager.instance?.Panel ?? Game.GameWorld.Current?.SettingsPanel;
 
-    /// <summary>Puts the overlays above every panel: help, then the warnings and toasts, then the loading screen.</summary>
+    /// <summary>Puts the overlays above every panel: the help, the warnings and toasts, then the loading screen.</summary>
     private void KeepOverlaysOnTop()
     {
+        Hud.HelpButton.SetAsLastSibling();
         HelpOverlay.Root.SetAsLastSibling();
         OutOfStockWarning.Root.SetAsLastSibling();
         Hud.FloatingText.SetAsLastSibling();
