@@ -58,13 +58,11 @@ public sealed partial class UIManager
         }
 
         PickBar.Root.Active = true;
-        var fill = Tweens.Fill(PickBar.Fill, 1f, PICK_FILL_SECONDS).SetEase(Ease.Linear);
-        yield return fill.WaitForCompletion();
-        if (!fill.IsComplete)
-        {
-            yield break;
-        }
 
+        // The hold is timed here, not by the bar's tween: finishing every tween at once (a floating cost does)
+        // must not pick a fixture the player has only just begun to hold.
+        Tweens.Fill(PickBar.Fill, 1f, PICK_FILL_SECONDS).SetEase(Ease.Linear);
+        yield return Wait.Seconds(PICK_FILL_SECONDS);
         _pickSequence = null;
         isPickable = true;
         CompletePicking();

@@ -131,4 +131,18 @@ public class HudTests
         Assert.Equal(0f, ui.Hud.LevelFill.FillAmount);
         Assert.Equal(("4", "4"), (ui.Hud.LevelText.Text, ui.LevelUpPanel.LevelText.Text));
     }
+
+    [Theory]
+    [InlineData(1825f, 195f, true)]
+    [InlineData(960f, 400f, false)]
+    public void A_press_counts_as_an_interface_touch_only_over_an_interface_element(float x, float y, bool overUi)
+    {
+        using var game = new TestGame().Started();
+        var input = game.Game.Input;
+        input.BeginFrame();
+        input.SetPointer(7, new System.Numerics.Vector2(x, y), down: true);
+        game.Step();
+
+        Assert.Equal(overUi, game.Game.UI.IsUIInteraction());
+    }
 }

@@ -67,6 +67,20 @@ public class ToastTests
         Assert.False(ui.IsToastShowing);
     }
 
+    [Fact]
+    public void Using_an_object_from_the_interface_stops_the_tap_hint()
+    {
+        using var game = new TestGame().Started();
+        var ui = game.Game.UI;
+
+        ui.ShowTapToInteract(true);
+        game.RunFor(1f);
+        ui.InteractObjectUI();
+        game.RunFor(2f);
+
+        Assert.False(ui.IsToastShowing);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
