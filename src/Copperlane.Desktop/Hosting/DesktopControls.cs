@@ -13,5 +13,6 @@ internal static class DesktopControls
         ("Look zone (bottom right)", "look by dragging with the mouse while the cursor is free"),
         ("F1", "show or hide this help"),
         ("F2", "show or hide frame time and drawing figures"),
+        ("F12", "save a screenshot in the data folder"),
     ];
 }

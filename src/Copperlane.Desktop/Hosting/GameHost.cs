@@ -26,10 +26,14 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private readonly DesktopInput _input = new();
     private readonly DesktopApplication _application = new();
     private DesktopGraphicsSettings? _graphics;
+    private readonly double[] _split = new double[3];
+    private string _dataDir = "";
+    private double _cpuAtStart;
 
     public int Run()
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
+        _dataDir = dataDir;
         _log = new FileLog(dataDir);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         _log.Info($"Copperlane {_application.Version} starting; data in {dataDir}");
@@ -94,14 +98,21 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 times!.Add(dt * 1000.0);
             }
 
+            var t0 = clock.Elapsed.TotalMilliseconds;
             HandleHostKeys();
             _input.Update(_scene.Input);
             _scene.World.Step(frame == 1 ? 0f : dt);
             _audio.Update();
+            var t1 = clock.Elapsed.TotalMilliseconds;
 
             var lastFrame = (options.Frames is { } n && frame >= n) || (times is not null && times.Count >= options.BenchFrames);
             Raylib.BeginDrawing();
             DrawFrame(dt);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                WriteScreenshot(Path.Combine(_dataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{frame}.png"));
+            }
+
             if (lastFrame && options.Screenshot is { } shot)
             {
                 if (!WriteScreenshot(shot))
@@ -111,11 +122,21 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 }
             }
 
+            var t2 = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
+            var t3 = clock.Elapsed.TotalMilliseconds;
+            if (benchStarted)
+            {
+                _split[0] += t1 - t0;
+                _split[1] += t2 - t1;
+                _split[2] += t3 - t2;
+            }
+
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
             {
                 benchStarted = true;
                 last = clock.Elapsed.TotalSeconds;
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
             }
 
             if (lastFrame)
@@ -127,6 +148,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         if (times is not null)
         {
             var stats = _renderer.Stats;
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_graphics.QualityLevel} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
         }
 

@@ -17,10 +17,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogDensity;
     private readonly int _emissive;
     private readonly int _specular;
-    private readonly int _pointCount;
     private readonly int _pointPos;
     private readonly int _pointColor;
     private readonly int _pointRange;
+    private readonly int _bakedLight;
 
     public LitShader(string vertex, string fragment, bool instanced)
     {
@@ -41,10 +41,10 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emissive = Raylib.GetShaderLocation(Shader, "emissive");
         _specular = Raylib.GetShaderLocation(Shader, "specular");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
         _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        _bakedLight = Raylib.GetShaderLocation(Shader, "bakedLight");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -65,7 +65,6 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogColor, l.FogColor);
         Raylib.SetShaderValue(Shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _specular, l.Specular, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _pointCount, l.PointLights.Length, ShaderUniformDataType.Int);
         if (l.PointLights.Length > 0)
         {
             Raylib.SetShaderValueV(Shader, _pointPos, l.PointLights, ShaderUniformDataType.Vec3, l.PointLights.Length);
@@ -74,7 +73,11 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_pointColor, l.PointColor);
         Raylib.SetShaderValue(Shader, _pointRange, l.PointRange, ShaderUniformDataType.Float);
         SetEmissive(0f);
+        SetBakedLight(0f);
     }
+
+    /// <summary>1 while drawing merged scenery whose vertex alpha holds the fixtures' light.</summary>
+    public void SetBakedLight(float value) => Raylib.SetShaderValue(Shader, _bakedLight, value, ShaderUniformDataType.Float);
 
     public void SetEmissive(float value) => Raylib.SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Float);
 

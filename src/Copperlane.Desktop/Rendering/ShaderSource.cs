@@ -9,6 +9,9 @@ internal static class ShaderSource
 {
     public const int MaxPointLights = 8;
 
+    /// <summary>How far a ceiling fixture lights the scenery around it, in metres.</summary>
+    public const float FixtureRange = 7f;
+
     private const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
@@ -53,8 +56,16 @@ internal static class ShaderSource
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit fragment shader for one quality level. Features are compiled in or out rather than switched by
+    /// uniforms: the software renderer pays for every instruction of a branch whichever way it goes.
+    /// </summary>
+    public static string LitFragment(int pointLights, bool fog, bool specular, bool textured = false) => $$"""
         #version 330
+        #define POINTS {{pointLights}}
+        #define FOG {{(fog ? 1 : 0)}}
+        #define SPECULAR {{(specular ? 1 : 0)}}
+        #define TEXTURED {{(textured ? 1 : 0)}}
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -70,35 +81,46 @@ internal static class ShaderSource
         uniform float fogDensity;
         uniform float emissive;
         uniform float specular;
-        uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor;
         uniform float pointRange;
+        uniform float bakedLight;
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -lightDir), 0.0);
             light += lightColor * diffuse;
-            for (int i = 0; i < pointCount; i++)
+        #if POINTS > 0
+            for (int i = 0; i < POINTS; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
                 float dist = length(d);
                 float att = clamp(1.0 - dist / pointRange, 0.0, 1.0);
                 light += pointColor * (att * att) * max(dot(n, d / max(dist, 0.001)), 0.0);
             }
-            vec3 color = base.rgb * light;
-            if (specular > 0.0)
-            {
-                vec3 v = normalize(viewPos - fragPosition);
-                vec3 h = normalize(v - lightDir);
-                color += lightColor * specular * pow(max(dot(n, h), 0.0), 32.0) * diffuse;
-            }
-            color = mix(color, base.rgb, emissive);
-            float fog = 1.0 - exp(-fogDensity * length(fragPosition - viewPos));
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        #endif
+            // Merged scenery carries the ceiling fixtures' light, worked out per vertex when it was merged, in
+            // its vertex alpha (its real alpha is always 1).
+            light += pointColor * (fragColor.a * 2.0 * bakedLight);
+            base.a = mix(base.a, 1.0, bakedLight);
+            vec3 color = mix(base.rgb * light, base.rgb, emissive);
+        #if SPECULAR
+            vec3 v = normalize(viewPos - fragPosition);
+            vec3 h = normalize(v - lightDir);
+            color += lightColor * specular * pow(max(dot(n, h), 0.0), 32.0) * diffuse;
+        #endif
+        #if FOG
+            float f = 1.0 - exp(-fogDensity * length(fragPosition - viewPos));
+            color = mix(color, fogColor, f);
+        #endif
+            finalColor = vec4(color, base.a);
         }
         """;
 

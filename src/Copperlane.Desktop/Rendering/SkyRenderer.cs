@@ -7,7 +7,7 @@ namespace Copperlane.Desktop.Rendering;
 /// <summary>The sky: a dome around the camera with a horizon-to-zenith gradient, and stars that show at night.</summary>
 internal sealed class SkyRenderer : IDisposable
 {
-    private const float Radius = 180f;
+    private const float Radius = 300f;
     private readonly Mesh _dome;
     private readonly Mesh _stars;
     private readonly Shader _shader;
@@ -53,7 +53,7 @@ internal sealed class SkyRenderer : IDisposable
         _material.Shader = _shader;
     }
 
-    /// <summary>Draws the sky first, without writing depth, so everything else covers it.</summary>
+    /// <summary>Draws the sky behind what is already drawn (depth tested, not written).</summary>
     public void Draw(SkyLook sky, Vector3 eye)
     {
         Raylib.SetShaderValue(_shader, _zenith, sky.Zenith.Rgb(), ShaderUniformDataType.Vec3);

@@ -25,7 +25,11 @@ internal sealed class StaticBatch : IDisposable
 
     public IReadOnlyList<Chunk> Chunks => _chunks;
 
-    public void Rebuild(IEnumerable<(MeshData Mesh, Matrix4x4 World, Raylib_cs.Color Color, SurfaceKind Kind)> parts)
+    /// <summary>
+    /// Merges the parts. Opaque parts get the light of the fixtures near each vertex in their vertex alpha:
+    /// a soft pool of light under every ceiling panel for one multiply a pixel.
+    /// </summary>
+    public void Rebuild(IEnumerable<(MeshData Mesh, Matrix4x4 World, Raylib_cs.Color Color, SurfaceKind Kind)> parts, IReadOnlyList<Vector3> fixtures)
     {
         Dispose();
         var building = new Dictionary<(int, int, SurfaceKind), List<MeshData>>();
@@ -51,6 +55,11 @@ internal sealed class StaticBatch : IDisposable
         {
             foreach (var data in list.Where(d => d.VertexCount > 0))
             {
+                if (kind == SurfaceKind.Opaque)
+                {
+                    Bake(data, fixtures);
+                }
+
                 var min = new Vector3(float.MaxValue);
                 var max = new Vector3(float.MinValue);
                 foreach (var p in data.Positions)
@@ -66,6 +75,33 @@ internal sealed class StaticBatch : IDisposable
 
         // Opaque first, then glowing panels, then glass (blended, drawn last over everything solid).
         _chunks.Sort((a, b) => a.Kind.CompareTo(b.Kind));
+    }
+
+    private static void Bake(MeshData data, IReadOnlyList<Vector3> fixtures)
+    {
+        const float range = ShaderSource.FixtureRange;
+        for (var i = 0; i < data.VertexCount; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            var sum = 0f;
+            foreach (var f in fixtures)
+            {
+                // Lit from just below the panel, so the ceiling around it gets a little too.
+                var d = f - new Vector3(0, 0.3f, 0) - p;
+                var dist = d.Length();
+                if (dist >= range)
+                {
+                    continue;
+                }
+
+                var att = 1f - (dist / range);
+                sum += att * att * MathF.Max(0f, Vector3.Dot(n, d / MathF.Max(dist, 0.001f)));
+            }
+
+            var c = data.Colors[i];
+            data.Colors[i] = new Raylib_cs.Color(c.R, c.G, c.B, (byte)Math.Clamp((int)(sum * 0.5f * 255f), 0, 255));
+        }
     }
 
     public void Dispose()

@@ -14,6 +14,8 @@ internal sealed partial class WorldRenderer
     private long _staticSignature = -1;
     private int _framesSincePrune;
 
+    private IReadOnlyList<Vector3> _fixtures = [];
+
     private void Gather(World world, Frustum frustum, Vector3 eye)
     {
         foreach (var g in _groups.Values)
@@ -107,7 +109,7 @@ internal sealed partial class WorldRenderer
             }
         }
 
-        _static.Rebuild(parts);
+        _static.Rebuild(parts, _fixtures);
         Stats.StaticTriangles = _static.TriangleCount;
         _log($"Static scenery merged: {parts.Count} pieces into {_static.Chunks.Count} meshes, {_static.TriangleCount} triangles");
     }

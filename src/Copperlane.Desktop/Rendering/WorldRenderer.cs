@@ -21,24 +21,27 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly Action<string> _log;
     private readonly MeshLibrary _meshes;
     private readonly StaticBatch _static = new();
-    private readonly LitShader _lit;
-    private readonly LitShader _instanced;
+    private LitShader _lit;
+    private LitShader _instanced;
+    private LitShader _textured;
+    private int _quality = 1;
     private readonly LabelCache _labelCache;
     private readonly SkyRenderer _sky = new();
     private readonly Shader _flat;
     private Material _flatMaterial;
     private Material _labelMaterial;
     private Material _instancedMaterial;
+    private readonly List<StaticBatch.Chunk> _order = [];
+    private Vector3 _eye;
 
     public WorldRenderer(FontSet fonts, Action<string> log)
     {
         _log = log;
         _meshes = new MeshLibrary(log);
-        _lit = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false);
-        _instanced = new LitShader(ShaderSource.InstancedVertex, ShaderSource.LitFragment, instanced: true);
+        (_lit, _instanced, _textured) = CompileLit(_quality);
         _instancedMaterial = _instanced.Material;
         _labelMaterial = Raylib.LoadMaterialDefault();
-        _labelMaterial.Shader = _lit.Shader;
+        _labelMaterial.Shader = _textured.Shader;
         _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
@@ -51,19 +54,58 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
-    /// <summary>0 low, 1 medium, 2 high.</summary>
-    public int Quality { get; set; } = 1;
+    /// <summary>0 low, 1 medium, 2 high: fog, fixture lights and highlights are compiled into the shaders.</summary>
+    public int Quality
+    {
+        get => _quality;
+        set
+        {
+            value = Math.Clamp(value, 0, 2);
+            if (value == _quality)
+            {
+                return;
+            }
+
+            _quality = value;
+            _lit.Dispose();
+            _instanced.Dispose();
+            _textured.Dispose();
+            (_lit, _instanced, _textured) = CompileLit(value);
+            _instancedMaterial = _instanced.Material;
+            _labelMaterial.Shader = _textured.Shader;
+        }
+    }
+
+    /// <summary>Real per-pixel fixture lights, on top of the baked ones, for the high level only.</summary>
+    private static int PointLightsFor(int quality) => quality >= 2 ? 2 : 0;
+
+    private static (LitShader Lit, LitShader Instanced, LitShader Textured) CompileLit(int quality)
+    {
+        var points = PointLightsFor(quality);
+        var fragment = ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2);
+        var textured = ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2, textured: true);
+        return (new LitShader(ShaderSource.LitVertex, fragment, instanced: false), new LitShader(ShaderSource.InstancedVertex, fragment, instanced: true), new LitShader(ShaderSource.LitVertex, textured, instanced: false));
+    }
 
     public void Draw(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)
     {
         Stats.Reset();
+        _eye = view.Eye;
         var aspect = width / (float)Math.Max(1, height);
         var frustum = Frustum.FromCamera(view.Eye, view.Forward, view.Right, view.Up, view.FieldOfView, aspect, Near, Far);
+        if (!ReferenceEquals(_fixtures, fixtureLights))
+        {
+            // New fixtures: the merged scenery is lit again.
+            _fixtures = fixtureLights;
+            _staticSignature = -1;
+        }
+
         Gather(world, frustum, view.Eye);
 
         var frame = Lighting(lighting, view, fixtureLights);
         _lit.SetFrame(frame);
         _instanced.SetFrame(frame);
+        _textured.SetFrame(frame);
 
         Raylib.ClearBackground(lighting.Sky.Horizon.ToRaylib());
         Rlgl.SetClipPlanes(Near, Far);
@@ -71,16 +113,21 @@ internal sealed partial class WorldRenderer : IDisposable
         var camera = new Camera3D(eye, eye + Mirror(view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         Rlgl.Scalef(-1f, 1f, 1f);
-        _sky.Draw(lighting.Sky, view.Eye);
         Rlgl.SetCullFace(CullFront);
 
+        _lit.SetBakedLight(Quality >= 1 ? 1f : 0f);
         DrawStatic(frustum, SurfaceKind.Opaque);
+        _lit.SetBakedLight(0f);
         _lit.SetEmissive(1f);
         DrawStatic(frustum, SurfaceKind.Emissive);
         _lit.SetEmissive(0f);
         DrawInstanced(transparent: false);
         DrawLabels(frustum);
         DrawOutlines();
+
+        // The sky goes after the solid world: the depth test then skips every pixel already covered.
+        _sky.Draw(lighting.Sky, view.Eye);
+        Rlgl.SetCullFace(CullFront);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -96,33 +143,48 @@ internal sealed partial class WorldRenderer : IDisposable
     private FrameLighting Lighting(WorldLighting l, ViewPose view, IReadOnlyList<Vector3> fixtureLights)
     {
         var dir = l.MainLightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(l.MainLightDirection) : -Vector3.UnitY;
-        var main = l.MainLightEnabled ? l.MainLightColor.Rgb() * (l.MainLightIntensity * 0.55f) : Vector3.Zero;
+        var main = l.MainLightEnabled ? l.MainLightColor.Rgb() * (l.MainLightIntensity * 0.42f) : Vector3.Zero;
         var ambient = l.AmbientColor.Rgb() * l.AmbientIntensity;
-        var points = Quality switch
-        {
-            >= 2 => NearestLights(fixtureLights, view, 8),
-            1 => NearestLights(fixtureLights, view, 4),
-            _ => [],
-        };
-        var pointColor = new Vector3(1f, 0.93f, 0.8f) * (0.45f * l.FixtureLightIntensity);
-        return new FrameLighting(dir, main, ambient * 1.05f, ambient * 0.6f, view.Eye, l.Sky.Horizon.Rgb(), Quality >= 1 ? l.FogDensity : 0f, Quality >= 2 ? 0.18f : 0f, points, pointColor, 6.5f);
+        var points = NearestLights(fixtureLights, view, PointLightsFor(Quality));
+        var pointColor = new Vector3(1f, 0.93f, 0.8f) * (0.4f * l.FixtureLightIntensity);
+        return new FrameLighting(dir, main, ambient * 1.05f, ambient * 0.78f, view.Eye, l.Sky.Horizon.Rgb(), Quality >= 1 ? l.FogDensity : 0f, Quality >= 2 ? 0.18f : 0f, points, pointColor, ShaderSource.FixtureRange);
     }
 
     private static Vector3[] NearestLights(IReadOnlyList<Vector3> lights, ViewPose view, int count)
     {
         // Lights a little ahead of the eye matter most: that is where the floor is seen.
         var focus = view.Eye + (view.Forward with { Y = 0 } * 4f);
-        return [.. lights.OrderBy(p => Vector3.DistanceSquared(p, focus)).Take(Math.Min(count, ShaderSource.MaxPointLights))];
+        var nearest = lights.OrderBy(p => Vector3.DistanceSquared(p, focus)).Take(Math.Min(count, ShaderSource.MaxPointLights)).ToList();
+        // Unused slots sit far away, so a fixed-size loop in the shader adds nothing from them.
+        while (nearest.Count < count)
+        {
+            nearest.Add(new Vector3(0, -10000f, 0));
+        }
+
+        return [.. nearest];
     }
 
     private void DrawStatic(Frustum frustum, SurfaceKind kind)
     {
+        // Nearest first: the depth test then rejects hidden pixels before they are shaded.
+        _order.Clear();
         foreach (var chunk in _static.Chunks)
         {
-            if (chunk.Kind != kind || !frustum.Sphere(chunk.Center, chunk.Radius))
+            if (chunk.Kind == kind && frustum.Sphere(chunk.Center, chunk.Radius))
             {
-                continue;
+                _order.Add(chunk);
             }
+        }
+
+        var eye = _eye;
+        _order.Sort((a, b) => Distance(a, eye).CompareTo(Distance(b, eye)));
+        if (kind == SurfaceKind.Transparent)
+        {
+            _order.Reverse();
+        }
+
+        foreach (var chunk in _order)
+        {
 
             Raylib.DrawMesh(chunk.Mesh, _lit.Material, Matrix4x4.Identity);
             Stats.DrawCalls++;
@@ -191,6 +253,8 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
+    private static float Distance(StaticBatch.Chunk c, Vector3 eye) => MathF.Max(0f, Vector3.Distance(c.Center, eye) - c.Radius);
+
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     public void Dispose()
@@ -201,6 +265,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _sky.Dispose();
         _lit.Dispose();
         _instanced.Dispose();
+        _textured.Dispose();
         Raylib.UnloadShader(_flat);
     }
 }

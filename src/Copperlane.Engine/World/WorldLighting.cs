@@ -14,7 +14,7 @@ public sealed class WorldLighting : IWorldSystem
     public float AmbientIntensity { get; set; } = 1f;
 
     /// <summary>Colour of the ambient light before its intensity is applied.</summary>
-    public Color AmbientColor { get; set; } = new(0.55f, 0.56f, 0.6f);
+    public Color AmbientColor { get; set; } = new(0.68f, 0.69f, 0.72f);
 
     /// <summary>Intensity of the main directional light; 1.1 by day.</summary>
     public float MainLightIntensity { get; set; } = 1.1f;

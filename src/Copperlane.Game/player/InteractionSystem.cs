@@ -1,20 +1,77 @@
+using System.Numerics;
+using Copperlane.Engine.Physics;
 using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Player;
 
-/// <summary>What the player looks at and what a tap does.</summary>
+/// <summary>
+/// What the player looks at and what a tap does: every frame a ray from the centre of the view picks the one
+/// interactable object in view, highlights it and tells the interface; a tap uses, carries or moves it.
+/// </summary>
 public sealed partial class InteractionSystem : WorldObject
 {
+    private PhysicsWorld? _physics;
+
     public InteractionSystem()
         : base(nameof(InteractionSystem)) => Singleton = this;
 
     public static InteractionSystem? Singleton { get; private set; }
 
-    /// <summary>A fixture was picked up (the save system runs its low-cash rescue check).</summary>
-    public event Action? OnInteracted;
+    /// <summary>The player's camera; the look ray starts at it and runs along its forward axis (the centre of the view).</summary>
+    public CameraBrain? cam { get; set; }
+
+    /// <summary>Layers of objects that can be acted on with empty hands: fixtures, signs and boxes.</summary>
+    public int interact { get; set; } = LayerMask.Of(Layers.Interact, Layers.Box);
+
+    /// <summary>Layers that stop the ray: walls, glass, fixtures' solids and the floor.</summary>
+    public int wallLayer { get; set; } = LayerMask.Of(Layers.Default, Layers.Ground);
+
+    /// <summary>Layers that can be acted on while a box is carried (shelves, bins, price tags; not other boxes).</summary>
+    public int shelfLayer { get; set; } = LayerMask.Of(Layers.Interact);
+
+    /// <summary>Longest look ray, in metres; far enough to stock a shelf across a store.</summary>
+    public float rayDistance { get; set; } = 12f;
+
+    /// <summary>Slack added to each object's interaction distance, so an object at the edge doesn't flicker.</summary>
+    public float interactionMargin { get; set; } = 0.2f;
+
+    /// <summary>The last look ray, in world space.</summary>
+    public (Vector3 Origin, Vector3 Direction) ray { get; private set; }
+
+    /// <summary>What the last look ray met, or none.</summary>
+    public RaycastHit? hit { get; private set; }
+
+    /// <summary>The collider currently targeted (it may belong to no interactable).</summary>
+    public Collider? interacted { get; private set; }
 
     /// <summary>The object in view, or none.</summary>
     public Interactable? interactInView { get; private set; }
+
+    /// <summary>The carried box or the fixture in placement mode, or none.</summary>
+    public Interactable? interactInHand { get; private set; }
+
+    /// <summary>A box is carried.</summary>
+    public bool IsBoxPicked { get; private set; }
+
+    /// <summary>Placement mode is on: a fixture is being carried to a new spot, and looking and tapping rest.</summary>
+    public bool IsPlacementMode { get; private set; }
+
+    /// <summary>The interface manager, taken at start.</summary>
+    public UIManager? uiManager { get; set; }
+
+    /// <summary>Placement mode started (true) or ended (false) with this fixture.</summary>
+    public event Action<bool, IPlaceable>? OnPlacementAction;
+
+    /// <summary>The player took a box into the hands.</summary>
+    public event Action<IBox>? OnBoxPicked;
+
+    /// <summary>The carried box left the hands (thrown, dumped or used up).</summary>
+    public event Action? OnBoxThrow;
+
+    /// <summary>A fixture was picked up (the save system runs its low-cash rescue check).</summary>
+    public event Action? OnInteracted;
 
     internal void RaiseInteracted() => OnInteracted?.Invoke();
 
@@ -22,12 +79,17 @@ public sealed partial class InteractionSystem : WorldObject
     public bool IsAllowInteraction(Interactable? interactable, bool ui = false) =>
         interactInView is not null && (ui || interactInView == interactable) && IsNearEnough(interactInView);
 
-    /// <summary>The tap action on the object in view.</summary>
-    public void InteractObject() => OnTap();
+    /// <summary>Whether <paramref name="obj"/>'s layer is one of the mask's.</summary>
+    public bool IsLayerInMask(WorldObject obj, int mask) => LayerMask.Contains(mask, obj.Layer);
 
-    partial void OnTap();
+    protected override void Start()
+    {
+        uiManager ??= UIManager.Singleton;
+        cam ??= World.Find<CameraBrain>();
+        _physics = World.GetSystem<PhysicsWorld>();
+    }
 
-    private partial bool IsNearEnough(Interactable obj);
+    protected override void OnDisable() => IsBoxPicked = false;
 
     protected override void OnDestroy()
     {

@@ -41,6 +41,9 @@ public sealed class MoveAround : WorldObject
 
     public InputState? Input { get; set; }
 
+    /// <summary>A gamepad's stick (−1 to 1 on each axis), set by the host when one is connected.</summary>
+    public Vector2 GamepadAxes { get; set; }
+
     public IFootstepPlayer? Footsteps { get; set; }
 
     protected override void Start() => defaultHandlePosition = customContainerRect.ToLocal(customHandleRect.Center);
@@ -72,7 +75,7 @@ public sealed class MoveAround : WorldObject
         }
 
         var j = Unit(new Vector3(move.X, 0, move.Y));
-        var k = Unit(new Vector3(MathF.Truncate(Input?.Horizontal ?? 0f), 0, MathF.Truncate(Input?.Vertical ?? 0f)));
+        var k = Unit(new Vector3(MathF.Truncate(Axis(Input?.Horizontal ?? 0f, GamepadAxes.X)), 0, MathF.Truncate(Axis(Input?.Vertical ?? 0f, GamepadAxes.Y))));
         var d = j + k;
         if (d.LengthSquared() < 1e-10f)
         {
@@ -92,6 +95,9 @@ public sealed class MoveAround : WorldObject
             Footsteps?.PlayFootStep();
         }
     }
+
+    /// <summary>Whichever of the keyboard and the gamepad is pushed further.</summary>
+    private static float Axis(float keys, float pad) => Math.Clamp(MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys, -1f, 1f);
 
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(v);
 }

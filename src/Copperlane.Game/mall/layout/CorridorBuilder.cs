@@ -53,8 +53,7 @@ internal static class CorridorBuilder
             w.Span($"Corridor.Mullion{mx}", new Vector3(mx - 0.06f, 0.4f, min.Z - 0.18f), new Vector3(mx + 0.06f, h, min.Z - 0.02f), frame);
         }
 
-        // The glass roof over the corridor with its beams.
-        w.Span("Corridor.Roof", new Vector3(min.X, h, min.Z - 0.2f), new Vector3(max.X, h + 0.05f, max.Z), glass);
+        // The roof over the corridor: clear glass, so only its beams are drawn and the sky shows between them.
         for (var bx = min.X; bx <= max.X + 0.01f; bx += 4f)
         {
             w.Span($"Corridor.RoofBeam{bx}", new Vector3(bx - 0.1f, h - 0.25f, min.Z - 0.2f), new Vector3(bx + 0.1f, h, max.Z), frame);

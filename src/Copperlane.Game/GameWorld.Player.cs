@@ -1,0 +1,53 @@
+using Copperlane.Game.Data;
+using Copperlane.Game.Player;
+
+namespace Copperlane.Game;
+
+public sealed partial class GameWorld
+{
+    /// <summary>The player: body, camera target, joystick, look zone, cameras and the camera brain.</summary>
+    public PlayerRig Player { get; private set; } = null!;
+
+    /// <summary>The player's physical body.</summary>
+    public PhysicsPlayerBody PlayerBody { get; private set; } = null!;
+
+    /// <summary>The view the host draws and the look ray starts from: position, rotation and field of view.</summary>
+    public CameraBrain Camera => Player.Brain;
+
+    /// <summary>The safety volume that returns boxes fallen out of the world.</summary>
+    public FallDetector FallDetector { get; private set; } = null!;
+
+    partial void BuildPlayer()
+    {
+        // Boxes lying around or carried never push the player.
+        Physics.SetLayerCollision(Layers.Player, Layers.Box, false);
+        Physics.SetLayerCollision(Layers.Player, Layers.InHand, false);
+
+        var start = Layout.playerStart;
+        Player = PlayerRig.Create(
+            World,
+            start.position,
+            start.yaw,
+            Input,
+            player =>
+            {
+                player.Layer = Layers.Player;
+                PlayerBody = new PhysicsPlayerBody(Physics, player);
+                return PlayerBody;
+            },
+            Layout.introCamera.position,
+            Layout.introCamera.Rotation);
+        Player.MoveAround.Footsteps = new SoundFootsteps();
+        Settings.lookController = new LookSensitivity(Player.LookAround);
+        Interaction.cam = Player.Brain;
+
+        // After the interaction system, so a tap acts on what this frame's look ray found.
+        World.Add(new TapInput(Input, Canvas, Player.Router));
+
+        FallDetector = World.Add(new FallDetector
+        {
+            boxCollider = Layout.fallDetector,
+            ItemBoxSpawnOf = store => Layout.FindStore(store)?.spawnLocation_ItemBox,
+        });
+    }
+}

@@ -1,0 +1,37 @@
+using Copperlane.Game.Data;
+using Copperlane.Game.Player;
+
+namespace Copperlane.Game.Tests.Player.Interaction;
+
+/// <summary>An interactable that records its highlight switches and taps.</summary>
+internal class RecordingInteractable(string name = "Target") : Interactable(name)
+{
+    public List<bool> Highlights { get; } = [];
+
+    public int Picks { get; private set; }
+
+    public bool IsHighlighted => Highlights.Count > 0 && Highlights[^1];
+
+    public override void Interact(bool status) => Highlights.Add(status);
+
+    public override void Pick() => Picks++;
+}
+
+/// <summary>Something a tap uses where it stands, like a store's open/closed sign.</summary>
+internal sealed class RecordingSign() : RecordingInteractable("Sign"), IUsedOnTheSpot;
+
+internal sealed class RecordingShelf() : RecordingInteractable("Shelf"), IShelf;
+
+/// <summary>A box whose tap takes it into the hands, as delivered boxes do.</summary>
+internal sealed class RecordingBox(bool furniture) : RecordingInteractable("Box"), IBox
+{
+    public bool IsFurnitureBox => furniture;
+
+    public RackType GetRackType() => RackType.None;
+
+    public override void Pick()
+    {
+        base.Pick();
+        InteractionSystem.Singleton!.PickBox(this);
+    }
+}
