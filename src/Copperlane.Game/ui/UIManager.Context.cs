@@ -1,4 +1,5 @@
 using Copperlane.Game.Data;
+using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
 using Copperlane.Game.Ui.Context;
 
@@ -16,7 +17,7 @@ public sealed partial class UIManager
     /// <summary>The object the interaction system last reported in view, or none.</summary>
     public Interactable? ObjectInView => _inView;
 
-    private bool IsCarrying => pickedBox is not null || _inViewWithBox;
+    private bool IsCarrying => pickedBox is not null || _inViewWithBox || (InteractionSystem.Singleton?.IsBoxPicked ?? false);
 
     partial void OnInView(Interactable obj, bool isBoxPicked)
     {
@@ -55,7 +56,7 @@ public sealed partial class UIManager
 
                 break;
             case ContextKind.OpenCloseSign:
-                var open = obj is IStoreSignState sign ? sign.IsStoreOpen : _storeOpenShown;
+                var open = obj is MallOpenClose sign ? MallManager.instance?.GetStore(sign.storeType)?.IsStoreOpen ?? false : _storeOpenShown;
                 ShowButton(open ? b.CloseStoreButton : b.OpenStoreButton);
                 HideButton(open ? b.OpenStoreButton : b.CloseStoreButton, 0f);
                 break;

@@ -39,8 +39,6 @@ public sealed partial class UIManager
         RefreshPanelBlocker();
     }
 
-    partial void OnOpenMapUI() => OpenPanel(MapPanel.Root);
-
     partial void OnOpenSettingsPanel()
     {
         if (SettingsPanel is { } settings)

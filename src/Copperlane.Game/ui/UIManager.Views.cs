@@ -20,8 +20,6 @@ public sealed partial class UIManager
 
     public PickBar PickBar { get; private set; } = null!;
 
-    public MapPanel MapPanel { get; private set; } = null!;
-
     public FreeCashRewardPanel FreeCashRewardPanel { get; private set; } = null!;
 
     public ResourcesPanel ResourcesPanel { get; private set; } = null!;
@@ -51,7 +49,6 @@ public sealed partial class UIManager
         ContextButtons = new ContextButtons(Canvas);
         PickBar = new PickBar(Canvas);
         PanelBlocker = Canvas.Add(new UiImage("PanelBlocker") { Color = Engine.Mathematics.Color.FromHex("#00000066") }).Stretch().WithActive(false);
-        MapPanel = new MapPanel(Canvas, Game.GameWorld.Current?.Layout);
         FreeCashRewardPanel = new FreeCashRewardPanel(Canvas);
         ResourcesPanel = new ResourcesPanel(Canvas);
         LevelUpPanel = new LevelUpPanel(Canvas, Tweens);
@@ -77,7 +74,6 @@ public sealed partial class UIManager
 
     private void WirePanels()
     {
-        MapPanel.CloseButton.OnClick += () => ClosePanel(MapPanel.Root);
         FreeCashRewardPanel.CloseButton.OnClick += () => ClosePanel(FreeCashRewardPanel.Root);
         FreeCashRewardPanel.CollectButton.OnClick += () => ClosePanel(FreeCashRewardPanel.Root);
         ResourcesPanel.CloseButton.OnClick += () => ClosePanel(ResourcesPanel.Root);

@@ -1,7 +1,7 @@
 using Copperlane.Game.Tests.Support;
 using Copperlane.Game.Ui;
 
-namespace Copperlane.Game.Tests.Ui;
+namespace Copperlane.Game.Tests.Interface;
 
 public class HudTests
 {

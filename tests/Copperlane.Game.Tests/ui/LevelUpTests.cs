@@ -3,7 +3,7 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Tests.Support;
 using Copperlane.Game.Ui;
 
-namespace Copperlane.Game.Tests.Ui;
+namespace Copperlane.Game.Tests.Interface;
 
 public class LevelUpTests
 {

@@ -2,7 +2,7 @@ using Copperlane.Game.Tests.Support;
 using Copperlane.Game.Ui;
 using Copperlane.Game.Ui.Rewards;
 
-namespace Copperlane.Game.Tests.Ui;
+namespace Copperlane.Game.Tests.Interface;
 
 public class RewardTests
 {

@@ -3,7 +3,7 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Player;
 using Copperlane.Game.Tests.Support;
 
-namespace Copperlane.Game.Tests.Ui;
+namespace Copperlane.Game.Tests.Interface;
 
 /// <summary>Small helpers for driving the interface: keys, played sounds, and a started game past its loading screen.</summary>
 internal static class UiTestSupport
@@ -33,36 +33,34 @@ internal static class UiTestSupport
     public static string Clip(SoundType type) => SoundManager.ClipNames[type];
 }
 
-/// <summary>Stand-ins named like the world's objects, so the interface recognises them by their class.</summary>
-internal sealed class MallOpenClose(bool isOpen) : Interactable, Copperlane.Game.Ui.Context.IStoreSignState
+/// <summary>A rack as the interface sees one: a fixture that moves in placement mode.</summary>
+internal sealed class TestRack : Interactable, IRack, IPlaceable
 {
-    public bool IsStoreOpen { get; } = isOpen;
+    public int Picks { get; private set; }
+
+    public StoreType storeType => StoreType.GroceryStore;
 
     public override void Interact(bool status) { }
 
-    public override void Pick() { }
+    public override void Pick() => Picks++;
 }
 
-internal sealed class EnterExitGate : Interactable
-{
-    public override void Interact(bool status) { }
-
-    public override void Pick() { }
-}
-
-internal sealed class MapMall : Interactable
+/// <summary>A fixture known only by its class's name, the way counters, price tags and decor are.</summary>
+internal class PriceTag : Interactable
 {
     public override void Interact(bool status) { }
 
     public override void Pick() { }
 }
 
-internal class Rack : Interactable
+internal sealed class ShelfPriceTag : PriceTag;
+
+/// <summary>A map stand used on the spot, as the interaction system expects of one.</summary>
+internal sealed class TestMapStand : Interactable, IUsedOnTheSpot, Copperlane.Game.Ui.Context.IContextTarget
 {
+    public Copperlane.Game.Ui.Context.ContextKind ContextKind => Copperlane.Game.Ui.Context.ContextKind.MapStand;
+
     public override void Interact(bool status) { }
 
-    public override void Pick() { }
+    public override void Pick() => Copperlane.Game.Ui.UIManager.Singleton?.OpenMapUI();
 }
-
-/// <summary>A kind of rack, recognised through its base class's name.</summary>
-internal sealed class TallRack : Rack;

@@ -3,7 +3,7 @@ using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Game.Ui.Widgets;
 
-namespace Copperlane.Game.Tests.Ui;
+namespace Copperlane.Game.Tests.Interface;
 
 public class WidgetTests
 {
