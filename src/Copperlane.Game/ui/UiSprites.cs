@@ -37,7 +37,7 @@ public static class UiSprites
     public const string ToyStore = "icon/toystore";
     public const string Bakery = "icon/bakery";
     public const string OutOfStock = "icon/out-of-stock";
-    public const string Crosshair = "ui/crosshair";
+    public const string Crosshair = "icon/crosshair";
     public const string Shine = "ui/shine";
     public const string Logo = "ui/logo";
 

@@ -15,7 +15,7 @@ public sealed class HudView
     {
         Root = parent.Add(new UiNode("HUD")).Stretch();
         Root.Add(new UiImage("Crosshair") { Sprite = UiSprites.Crosshair, Color = Color.FromHex("#FFFFFFCC"), CornerRadius = 6f, BlocksPointer = false })
-            .Place(UiAnchor.Center, Vector2.Zero, new Vector2(12f, 12f), new Vector2(0.5f));
+            .Place(UiAnchor.Center, Vector2.Zero, new Vector2(22f, 22f), new Vector2(0.5f));
 
         Cash = Display("Cash", UiSprites.Cash, new Vector2(30f, -30f), 340f, out var cashText, out var cashPlus);
         CashText = cashText;
