@@ -10,7 +10,7 @@ namespace Copperlane.Game.Mall;
 /// The entrance/exit sign over a store's front: tapping it swaps the store's entrance and exit. Each swap of its
 /// store flips the sign once, the one raised at start-up for a saved swap included.
 /// </summary>
-public sealed class EnterExitGate : Interactable
+public sealed class EnterExitGate : Interactable, IUsedOnTheSpot
 {
     public EnterExitGate(StoreType storeType)
         : base(storeType + ".EnterExitGate")

@@ -10,7 +10,7 @@ namespace Copperlane.Game.Mall;
 /// A store's open/closed sign. Tapping it opens or closes the store; its faces follow the mall's open/close
 /// event, and an event for all stores (the end of the day) shows every sign closed.
 /// </summary>
-public sealed class MallOpenClose : Interactable
+public sealed class MallOpenClose : Interactable, IUsedOnTheSpot
 {
     public MallOpenClose(StoreType storeType)
         : base(storeType + ".MallOpenClose")

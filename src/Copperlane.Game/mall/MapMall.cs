@@ -7,7 +7,7 @@ using Copperlane.Game.Ui;
 namespace Copperlane.Game.Mall;
 
 /// <summary>The mall map stand in the corridor: tapping it opens the map panel.</summary>
-public sealed class MapMall : Interactable
+public sealed class MapMall : Interactable, IUsedOnTheSpot
 {
     public MapMall()
         : base(nameof(MapMall)) => InteractionDistance = 4f;

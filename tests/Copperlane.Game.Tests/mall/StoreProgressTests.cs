@@ -1,3 +1,4 @@
+using Copperlane.Engine.Platform;
 using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
@@ -52,7 +53,10 @@ public class StoreProgressTests
 
         Assert.False(grocery.IsStoreOpen);
         Assert.False(game.Mall().IsTimer);
-        Assert.Empty(game.Haptics.Pulses);
+        Assert.Equal("Buy Some Items First", game.Game.UI.Toast.Text.Text);
+
+        // Only the warning's pulse: the store's own open/close pulse does not come.
+        Assert.Equal([HapticStrength.Medium], game.Haptics.Pulses);
     }
 
     [Fact]
