@@ -40,6 +40,7 @@ public sealed partial class GameWorld
         Player.MoveAround.Footsteps = new SoundFootsteps();
         Settings.lookController = new LookSensitivity(Player.LookAround);
         Interaction.cam = Player.Brain;
+        Player.Router.IsOverInterface = point => Canvas.HitTest(point) is not null;
 
         // After the interaction system, so a tap acts on what this frame's look ray found.
         World.Add(new TapInput(Input, Canvas, Player.Router));

@@ -18,12 +18,6 @@ internal sealed class RaylibAudio : IAudio, IDisposable
 
     public bool Ready { get; }
 
-    public IAudioChannel Music { get; private set; } = null!;
-
-    public IAudioChannel Effects { get; private set; } = null!;
-
-    public IAudioChannel FootSteps { get; private set; } = null!;
-
     public static RaylibAudio Open(ILog log)
     {
         Raylib.InitAudioDevice();
@@ -41,10 +35,6 @@ internal sealed class RaylibAudio : IAudio, IDisposable
             log.Warn("No sound device: the game runs silent");
         }
 
-        audio.Music = audio.CreateChannel("music");
-        audio.Music.Volume = 0.5f;
-        audio.Effects = audio.CreateChannel("sfx");
-        audio.FootSteps = audio.CreateChannel("footStep");
         return audio;
     }
 
@@ -54,8 +44,6 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         _channels.Add(channel);
         return channel;
     }
-
-    public void PlayMusic() => Music.Play("music", loop: true);
 
     /// <summary>Restarts looping channels whose clip ended.</summary>
     public void Update()

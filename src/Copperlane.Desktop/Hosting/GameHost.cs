@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Copperlane.Desktop.Audio;
 using Copperlane.Desktop.Input;
 using Copperlane.Desktop.Platform;
 using Copperlane.Desktop.Rendering;
+using Copperlane.Desktop.Rendering.Interface;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
 using Copperlane.Game.Mall.Layout;
@@ -21,6 +23,9 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private FontSet? _fonts;
     private WorldRenderer? _renderer;
     private HudRenderer? _hud;
+    private UiRenderer? _ui;
+    private IconAtlas? _icons;
+    private SettingsPanelOpener? _settings;
     private HostScene? _scene;
     private RaylibAudio? _audio;
     private readonly DesktopInput _input = new();
@@ -43,6 +48,9 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         Raylib.InitWindow(1280, 720, "Copperlane");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A terminal's Ctrl+C or a kill ends the loop normally, so the store is flushed and closed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         try
         {
             return Loop(content);
@@ -70,17 +78,19 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _renderer = new WorldRenderer(_fonts, log.Info);
         _hud = new HudRenderer(_fonts);
         _audio = RaylibAudio.Open(log);
-        _scene = HostScene.Create(content, log, new AudioFootsteps(_audio));
         var bench = options.BenchFrames is not null;
+        _graphics = new DesktopGraphicsSettings(q => _renderer.Quality = q) { Uncapped = bench, QualityOverride = options.Quality };
+        _graphics.QualityLevel = 1;
+        _graphics.TargetFrameRate = 60;
+        _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
             BenchScene.Prepare(_scene, options.BenchScene, log);
+            // Measured as it is played: looking around with the cursor captured, crosshair only.
+            _input.Capture();
         }
-
-        _graphics = new DesktopGraphicsSettings(q => _renderer.Quality = q) { Uncapped = bench };
-        _graphics.QualityLevel = options.Quality ?? 1;
-        _graphics.TargetFrameRate = 60;
-        _audio.PlayMusic();
 
         var times = bench ? new FrameTimes(options.BenchFrames!.Value) : null;
         var clock = Stopwatch.StartNew();
@@ -99,9 +109,12 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             }
 
             var t0 = clock.Elapsed.TotalMilliseconds;
+            _scene.Canvas.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _scene.Player.LayoutControls(_scene.Canvas.Size);
             HandleHostKeys();
-            _input.Update(_scene.Input);
-            _scene.World.Step(frame == 1 ? 0f : dt);
+            _input.Update(_scene.Input, _scene.Canvas);
+            _scene.Pump();
+            _scene.Game.Step(frame == 1 ? 0f : dt);
             _audio.Update();
             var t1 = clock.Elapsed.TotalMilliseconds;
 
@@ -150,7 +163,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             var stats = _renderer.Stats;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
             Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
-            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_graphics.QualityLevel} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
+            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
         }
 
         log.Info($"Copperlane stopped after {frame} frames");
@@ -165,7 +178,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _renderer!.Draw(scene.World, view, scene.Lighting, scene.Mall.FixtureLights, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var s = _renderer.Stats;
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
-        _hud!.Draw(scene.Player, _input.Captured, debug);
+        _ui!.Draw(scene.Canvas);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, debug);
     }
 
     private void HandleHostKeys()
@@ -181,18 +195,24 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             _hud!.ShowDebug = !_hud.ShowDebug;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Tab) || scene.IsPanelOpen())
+        if (Raylib.IsKeyPressed(KeyboardKey.O))
+        {
+            _settings ??= new SettingsPanelOpener(scene.Game);
+            _settings.Toggle();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Tab) || scene.IsPanelOpen)
         {
             _input.Release();
             return;
         }
 
-        // A click in the view (not on the on-screen controls) takes the cursor back for mouse look, once the
-        // interface has faded in.
+        // A click in the view (not on the interface or the on-screen controls) takes the cursor back for mouse
+        // look, once the interface has faded in.
         if (!_input.Captured && scene.Player.Interface.interactable && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            var point = Raylib.GetMousePosition() * DesktopInput.CanvasScale;
-            if (!scene.Player.Router.IsOverControls(point))
+            var point = scene.Canvas.ScreenToCanvas(Raylib.GetMousePosition());
+            if (!scene.Player.Router.IsOverControls(point) && scene.Canvas.HitTest(point) is null)
             {
                 _input.Capture();
             }
@@ -218,10 +238,18 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         return true;
     }
 
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _application.Quit();
+    }
+
     public void Dispose()
     {
         _scene?.Dispose();
         _scene = null;
+        _icons?.Dispose();
+        _icons = null;
         _renderer?.Dispose();
         _renderer = null;
         _fonts?.Dispose();

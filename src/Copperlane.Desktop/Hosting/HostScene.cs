@@ -1,66 +1,86 @@
 using System.Numerics;
+using Copperlane.Desktop.Platform;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
+using Copperlane.Engine.Randomness;
+using Copperlane.Engine.Storage;
+using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
+using Copperlane.Game;
+using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
 using Copperlane.Game.Player;
+using Copperlane.Game.Ui;
 
 namespace Copperlane.Desktop.Hosting;
 
 /// <summary>
-/// The world the window shows: the mall built from its layout, the player and the lighting. This is the
-/// host's seam to the game's composition root; everything the renderer and the input need is reached here.
+/// The game as the window sees it: the platform the desktop gives the game, the game world built on it, and
+/// what the renderer, the interface drawing and the input need from it.
 /// </summary>
 internal sealed class HostScene : IDisposable
 {
-    private HostScene(World world, WorldLighting lighting, BuiltMall mall, PlayerRig player, InputState input)
+    private readonly SqliteKeyValueStore _store;
+    private readonly FileAnalyticsClient[] _analytics;
+
+    private HostScene(GameWorld game, SqliteKeyValueStore store, FileAnalyticsClient[] analytics)
     {
-        World = world;
-        Lighting = lighting;
-        Mall = mall;
-        Player = player;
-        Input = input;
+        Game = game;
+        _store = store;
+        _analytics = analytics;
     }
 
-    public World World { get; }
+    public GameWorld Game { get; }
 
-    public WorldLighting Lighting { get; }
+    public World World => Game.World;
 
-    public BuiltMall Mall { get; }
+    public WorldLighting Lighting => Game.Lighting;
 
-    public PlayerRig Player { get; }
+    public BuiltMall Mall => Game.Mall;
 
-    public InputState Input { get; }
+    public PlayerRig Player => Game.Player;
+
+    public InputState Input => Game.Input;
+
+    public UiCanvas Canvas => Game.Canvas;
 
     /// <summary>True while an interface panel is open: the cursor is then free for the panel.</summary>
-    public Func<bool> IsPanelOpen { get; set; } = static () => false;
+    public bool IsPanelOpen => UIManager.Singleton?.IsPanelOpen ?? false;
 
-    public static HostScene Create(string contentFolder, ILog log, IFootstepPlayer? footsteps)
+    public static HostScene Create(string contentFolder, string dataFolder, ILog log, IAudio audio, IGraphicsSettings graphics, IApplication application)
     {
         var layout = MallLayoutLoader.LoadFromFolder(contentFolder);
-        var world = new World();
-        var lighting = world.AddSystem(new WorldLighting());
-        var mall = MallLayoutBuilder.Build(world, layout);
-        var input = new InputState();
-        SimplePlayerBody? body = null;
-        var start = layout.playerStart;
-        var player = PlayerRig.Create(
-            world,
-            start.position,
-            start.yaw,
-            input,
-            o =>
-            {
-                body = new SimplePlayerBody(o, mall.Solids);
-                return body;
-            },
-            layout.introCamera.position,
-            layout.introCamera.Rotation);
-        world.AddSystem(body!);
-        player.MoveAround.Footsteps = footsteps;
-        player.LookAround.MousePresent = true;
-        log.Info($"Mall built: {world.Objects.Count} objects, {mall.Solids.Count} solids");
-        return new HostScene(world, lighting, mall, player, input);
+        var content = GameContent.Load(contentFolder);
+        var clock = new SystemUnixClock();
+        var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "copperlane.db"), log, clock);
+        FileAnalyticsClient[] analytics = [new(dataFolder, "events", clock), new(dataFolder, "custom", clock)];
+        var platform = new GamePlatform
+        {
+            Store = store,
+            UnixClock = clock,
+            Random = new SeededRandom(Environment.TickCount),
+            Log = log,
+            Audio = audio,
+            Haptics = new DesktopHaptics(),
+            Graphics = graphics,
+            Application = application,
+            EventLog = analytics[0],
+            CustomEvents = analytics[1],
+            Browser = new DesktopBrowser(log),
+        };
+        var game = new GameWorld(platform, content, layout);
+        game.Player.LookAround.MousePresent = true;
+        log.Info($"Mall built: {game.World.Objects.Count} objects, {game.Mall.Solids.Count} solids");
+        return new HostScene(game, store, analytics);
+    }
+
+    /// <summary>Once a frame, before the world's frame: analytics results come back on the game loop.</summary>
+    public void Pump()
+    {
+        foreach (var a in _analytics)
+        {
+            a.Pump();
+        }
     }
 
     /// <summary>Puts the player somewhere and looks along <paramref name="yaw"/> (benchmarks and tests).</summary>
@@ -72,5 +92,10 @@ internal sealed class HostScene : IDisposable
         Player.CameraTarget.Transform.LocalRotation = Engine.Mathematics.Axes.Euler(pitch, 0, 0);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        Game.Dispose();
+        _store.Flush();
+        _store.Dispose();
+    }
 }

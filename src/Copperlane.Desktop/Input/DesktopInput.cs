@@ -1,11 +1,12 @@
 using System.Numerics;
 using Copperlane.Engine.Input;
+using Copperlane.Engine.Ui;
 using Raylib_cs;
 
 namespace Copperlane.Desktop.Input;
 
 /// <summary>
-/// Turns the keyboard and mouse into the engine's input each frame. The mouse is pointer 0 on the 1920×1080
+/// Turns the keyboard and mouse into the engine's input each frame. The mouse is pointer 0 on the interface
 /// canvas; while the cursor is captured its movement is the look delta instead and the pointer stays at the
 /// centre of the view (where the tap lands).
 /// </summary>
@@ -33,9 +34,6 @@ internal sealed class DesktopInput
 
     public bool Captured { get; private set; }
 
-    /// <summary>Canvas units per screen pixel, horizontally and vertically.</summary>
-    public static Vector2 CanvasScale => new(1920f / Math.Max(1, Raylib.GetScreenWidth()), 1080f / Math.Max(1, Raylib.GetScreenHeight()));
-
     public void Capture()
     {
         if (Captured)
@@ -60,7 +58,7 @@ internal sealed class DesktopInput
         Captured = false;
     }
 
-    public void Update(InputState input)
+    public void Update(InputState input, UiCanvas canvas)
     {
         input.BeginFrame();
         foreach (var (key, rl) in Keys)
@@ -80,11 +78,13 @@ internal sealed class DesktopInput
             }
 
             input.LookDelta = delta;
-            input.SetPointer(MousePointerId, new Vector2(960, 540), down);
+            input.SetPointer(MousePointerId, canvas.Size / 2f, down);
         }
         else
         {
-            input.SetPointer(MousePointerId, Raylib.GetMousePosition() * CanvasScale, down);
+            input.SetPointer(MousePointerId, canvas.ScreenToCanvas(Raylib.GetMousePosition()), down);
         }
+
+        input.ScrollDelta = Raylib.GetMouseWheelMove();
     }
 }

@@ -16,13 +16,16 @@ internal sealed class DesktopGraphicsSettings(Action<int> applyQuality) : IGraph
     /// <summary>True while a benchmark runs: the cap is lifted so frames are measured, not waited for.</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>A quality given on the command line wins over the saved one for this run.</summary>
+    public int? QualityOverride { get; set; }
+
     public int QualityLevel
     {
         get => _quality;
         set
         {
             _quality = Math.Clamp(value, 0, 2);
-            applyQuality(_quality);
+            applyQuality(QualityOverride ?? _quality);
         }
     }
 

@@ -16,11 +16,11 @@ internal sealed class HudRenderer(FontSet fonts)
 
     public bool ShowDebug { get; set; }
 
-    public void Draw(PlayerRig player, bool captured, string debugLine)
+    public void Draw(PlayerRig player, float canvasScale, bool captured, bool panelOpen, string debugLine)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var scale = new Vector2(w / 1920f, h / 1080f);
+        var scale = new Vector2(canvasScale);
         var alpha = Math.Clamp(player.Interface.alpha, 0f, 1f);
         if (alpha > 0.01f)
         {
@@ -31,7 +31,7 @@ internal sealed class HudRenderer(FontSet fonts)
                 Raylib.DrawCircleV(c, 3.5f, Fade(Raylib_cs.Color.Black, 0.5f * alpha));
                 Raylib.DrawCircleV(c, 2.2f, col);
             }
-            else
+            else if (!panelOpen)
             {
                 DrawStick(player.MoveAround, scale, alpha);
                 DrawZone(player.LookAround, scale, alpha);
@@ -55,8 +55,17 @@ internal sealed class HudRenderer(FontSet fonts)
     private void DrawHelp(int w, int h)
     {
         var rows = DesktopControls.All;
-        var size = Math.Clamp(h / 34f, 16f, 30f);
-        var panel = new Vector2(Math.Min(w - 40, size * 34), (rows.Length + 3) * size * 1.5f);
+        var size = Math.Clamp(h / 34f, 14f, 30f);
+        float KeysWidth(float px) => rows.Max(r => Raylib.MeasureTextEx(fonts.Ui, r.Keys, px, 0).X);
+        float ActionsWidth(float px) => rows.Max(r => Raylib.MeasureTextEx(fonts.Ui, r.Action, px, 0).X);
+        // Shrink the text until both columns fit the window.
+        while (size > 12f && KeysWidth(size) + ActionsWidth(size) + (size * 4f) > w - 40)
+        {
+            size -= 1f;
+        }
+
+        var keys = KeysWidth(size) + (size * 1.5f);
+        var panel = new Vector2(keys + ActionsWidth(size) + (size * 2.5f), (rows.Length + 3) * size * 1.5f);
         var origin = new Vector2((w - panel.X) / 2f, (h - panel.Y) / 2f);
         Raylib.DrawRectangleRounded(new Rectangle(origin, panel), 0.06f, 8, new Raylib_cs.Color(18, 22, 30, 230));
         Text("Controls", origin + new Vector2(size, size * 0.8f), size * 1.3f, new Raylib_cs.Color(255, 214, 64, 255));
@@ -64,7 +73,7 @@ internal sealed class HudRenderer(FontSet fonts)
         {
             var y = origin.Y + (size * 3f) + (i * size * 1.5f);
             Text(rows[i].Keys, new Vector2(origin.X + size, y), size, Raylib_cs.Color.White);
-            Text(rows[i].Action, new Vector2(origin.X + (panel.X * 0.42f), y), size, new Raylib_cs.Color(200, 206, 214, 255));
+            Text(rows[i].Action, new Vector2(origin.X + size + keys, y), size, new Raylib_cs.Color(200, 206, 214, 255));
         }
     }
 

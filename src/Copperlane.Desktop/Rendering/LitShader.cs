@@ -25,12 +25,15 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(string vertex, string fragment, bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         if (instanced)
         {
-            Shader.Locs[VertexInstanceTxLocation] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            // The instance-matrix attribute goes where this raylib build looks for it.
+            var attribute = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            Shader.Locs[VertexInstanceTxLocation] = attribute;
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = attribute;
         }
 
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");

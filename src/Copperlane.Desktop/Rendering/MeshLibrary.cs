@@ -55,6 +55,25 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
             case "cube" or "light" or "bar":
                 Shapes.Box(m, Vector3.Zero, Vector3.One);
                 break;
+            case "lod-box":
+                // Eight shared corners: the cheapest box for far-away small things.
+                for (var i = 0; i < 8; i++)
+                {
+                    var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+                    m.AddVertex(corner, Vector3.Normalize(corner with { Y = corner.Y * 2f }), Vector2.Zero);
+                }
+
+                foreach (var (a, b, c, d, n) in new[]
+                {
+                    (0, 1, 3, 2, -Vector3.UnitZ), (4, 6, 7, 5, Vector3.UnitZ), (0, 2, 6, 4, -Vector3.UnitX),
+                    (1, 5, 7, 3, Vector3.UnitX), (2, 3, 7, 6, Vector3.UnitY), (0, 4, 5, 1, -Vector3.UnitY),
+                })
+                {
+                    m.Triangle(a, b, c, n);
+                    m.Triangle(a, c, d, n);
+                }
+
+                break;
             case "quad":
                 m.Quad(new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, -0.5f, 0), -Vector3.UnitZ);
                 break;

@@ -25,6 +25,9 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
         """;
 
     public const string LitVertex = VertexCommon + """
@@ -35,6 +38,7 @@ internal static class ShaderSource
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragFog = 1.0 - exp(-fogDensity * length(fragPosition - viewPos));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -52,6 +56,7 @@ internal static class ShaderSource
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(mat3(t) * vertexNormal);
             fragColor = vertexColor * tint;
+            fragFog = 0.0;
             gl_Position = mvp * world;
         }
         """;
@@ -70,6 +75,7 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -95,7 +101,9 @@ internal static class ShaderSource
         #endif
             vec3 n = normalize(fragNormal);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            float diffuse = max(dot(n, -lightDir), 0.0);
+            // Half-Lambert: faces turned from the sun stay readable indoors instead of going flat grey.
+            float wrap = dot(n, -lightDir) * 0.5 + 0.5;
+            float diffuse = wrap * wrap;
             light += lightColor * diffuse;
         #if POINTS > 0
             for (int i = 0; i < POINTS; i++)
@@ -117,8 +125,8 @@ internal static class ShaderSource
             color += lightColor * specular * pow(max(dot(n, h), 0.0), 32.0) * diffuse;
         #endif
         #if FOG
-            float f = 1.0 - exp(-fogDensity * length(fragPosition - viewPos));
-            color = mix(color, fogColor, f);
+            // Worked out per vertex: the scenery is cut into cells of a few metres, fine enough for fog.
+            color = mix(color, fogColor, fragFog);
         #endif
             finalColor = vec4(color, base.a);
         }
@@ -132,6 +140,7 @@ internal static class ShaderSource
             fragTexCoord = vertexTexCoord;
             fragNormal = vertexNormal;
             fragColor = vertexColor;
+            fragFog = 0.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

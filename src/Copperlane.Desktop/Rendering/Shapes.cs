@@ -22,6 +22,36 @@ internal static class Shapes
         m.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -Vector3.UnitY);
     }
 
+    /// <summary>
+    /// The unit box with each face cut into a grid (<paramref name="cells"/> along x, y, z), so light worked out per
+    /// vertex varies across a long wall or a ceiling.
+    /// </summary>
+    public static void GridBox(MeshData m, (int X, int Y, int Z) cells)
+    {
+        void Face(Vector3 normal, Vector3 u, Vector3 v, int nu, int nv)
+        {
+            var origin = (normal * 0.5f) - (u * 0.5f) - (v * 0.5f);
+            for (var i = 0; i < nu; i++)
+            {
+                for (var j = 0; j < nv; j++)
+                {
+                    var a = origin + (u * i / nu) + (v * j / nv);
+                    var b = origin + (u * (i + 1) / nu) + (v * j / nv);
+                    var c = origin + (u * (i + 1) / nu) + (v * (j + 1) / nv);
+                    var d = origin + (u * i / nu) + (v * (j + 1) / nv);
+                    m.Quad(a, b, c, d, normal);
+                }
+            }
+        }
+
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, cells.Z, cells.Y);
+        Face(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, cells.Z, cells.Y);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, cells.X, cells.Z);
+        Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, cells.X, cells.Z);
+        Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, cells.X, cells.Y);
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, cells.X, cells.Y);
+    }
+
     /// <summary>A box whose top face is narrower or shallower than its bottom (bags, stands).</summary>
     public static void TaperedBox(MeshData m, Vector3 bottomHalf, Vector3 topHalf, float y0, float y1)
     {

@@ -11,7 +11,9 @@ internal sealed partial class WorldRenderer
     private readonly List<(Matrix4x4 Model, Visual Visual)> _labels = [];
     private readonly List<(Matrix4x4 Model, Visual Visual)> _staticLabels = [];
     private readonly List<(Matrix4x4 Model, Visual Visual)> _outlines = [];
+    private readonly Dictionary<(int, int, int), MeshData> _grids = [];
     private long _staticSignature = -1;
+    private int _frame;
     private int _framesSincePrune;
 
     private IReadOnlyList<Vector3> _fixtures = [];
@@ -25,6 +27,8 @@ internal sealed partial class WorldRenderer
 
         _labels.Clear();
         _outlines.Clear();
+        _settled.BeginFrame();
+        _frame++;
         long signature = 17;
         var staticCount = 0;
         foreach (var o in world.Objects)
@@ -47,30 +51,35 @@ internal sealed partial class WorldRenderer
             }
 
             var t = ModelOf(o, v);
+            var transparent = v.Color.A < 0.99f;
+            if (!transparent && _frame - t.ChangedFrame >= SettleFrames)
+            {
+                // Still for a while: drawn as part of its root's merged batch (culled there as a whole).
+                _settled.Add(RootOf(o), o, t.Model, v);
+                AddExtras(o, v, t, eye);
+                continue;
+            }
+
             if (!frustum.Sphere(t.Center, t.Radius))
             {
                 Stats.Culled++;
                 continue;
             }
 
-            var transparent = v.Color.A < 0.99f;
-            if (!_groups.TryGetValue((v.Mesh, transparent), out var group))
+            // Small things far away (items on distant shelves) are drawn as plain boxes: at that size the shape
+            // does not show, and the renderer pays for every triangle.
+            var mesh = t.Radius < 0.3f && Vector3.DistanceSquared(eye, t.Center) > LodDistance * LodDistance ? "lod-box" : v.Mesh;
+            if (!_groups.TryGetValue((mesh, transparent), out var group))
             {
-                group = new InstanceGroup(v.Mesh, transparent);
-                _groups[(v.Mesh, transparent)] = group;
+                group = new InstanceGroup(mesh, transparent);
+                _groups[(mesh, transparent)] = group;
             }
 
             group.Add(t.Model, v.Color);
-            if (v.Label is not null && Vector3.DistanceSquared(eye, t.Center) < LabelDistance * LabelDistance)
-            {
-                _labels.Add((t.Model, v));
-            }
-
-            if (v.Highlighted)
-            {
-                _outlines.Add((t.Model, v));
-            }
+            AddExtras(o, v, t, eye);
         }
+
+        _settled.EndFrame();
 
         signature = unchecked((signature * 31) + staticCount);
         if (signature != _staticSignature)
@@ -89,6 +98,30 @@ internal sealed partial class WorldRenderer
         }
     }
 
+    private void AddExtras(WorldObject o, Visual v, CachedTransform t, Vector3 eye)
+    {
+        if (v.Label is not null && Vector3.DistanceSquared(eye, t.Center) < LabelDistance * LabelDistance)
+        {
+            _labels.Add((t.Model, v));
+        }
+
+        if (v.Highlighted)
+        {
+            _outlines.Add((t.Model, v));
+        }
+    }
+
+    private static WorldObject RootOf(WorldObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent is not null)
+        {
+            t = t.Parent;
+        }
+
+        return t.Owner;
+    }
+
     private void RebuildStatic(World world)
     {
         _staticLabels.Clear();
@@ -102,7 +135,10 @@ internal sealed partial class WorldRenderer
 
             var model = ModelOf(o, v).Model;
             var kind = v.Mesh == "light" ? SurfaceKind.Emissive : v.Color.A < 0.99f ? SurfaceKind.Transparent : SurfaceKind.Opaque;
-            parts.Add((_meshes.Cpu(v.Mesh), model, v.Color.ToRaylib(), kind));
+            var size = v.Size * o.Transform.LossyScale;
+            var large = (size.X > 2.5f ? 1 : 0) + (size.Y > 2.5f ? 1 : 0) + (size.Z > 2.5f ? 1 : 0) >= 2 && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 70f;
+            var lit = kind == SurfaceKind.Opaque && v.Mesh == "cube" && large && NearFixture(model);
+            parts.Add((lit ? Gridded(size) : _meshes.Cpu(v.Mesh), model, v.Color.ToRaylib(), kind));
             if (v.Label is not null)
             {
                 _staticLabels.Add((model, v));
@@ -114,6 +150,35 @@ internal sealed partial class WorldRenderer
         _log($"Static scenery merged: {parts.Count} pieces into {_static.Chunks.Count} meshes, {_static.TriangleCount} triangles");
     }
 
+    /// <summary>True when some ceiling fixture lights part of the box (outside the mall none does).</summary>
+    private bool NearFixture(Matrix4x4 model)
+    {
+        var centre = new Vector3(model.M41, model.M42, model.M43);
+        var radius = 0.5f * (new Vector3(model.M11, model.M12, model.M13).Length() + new Vector3(model.M21, model.M22, model.M23).Length() + new Vector3(model.M31, model.M32, model.M33).Length());
+        var reach = ShaderSource.FixtureRange + radius;
+        return _fixtures.Any(f => Vector3.DistanceSquared(f, centre) < reach * reach);
+    }
+
+    /// <summary>A box cut into cells of about 2.5 m, so the baked fixture light shows on long walls and ceilings.</summary>
+    private MeshData Gridded(Vector3 size)
+    {
+        static int Cells(float metres) => Math.Clamp((int)MathF.Ceiling(MathF.Abs(metres) / 2.5f), 1, 24);
+        var cells = (Cells(size.X), Cells(size.Y), Cells(size.Z));
+        if (cells == (1, 1, 1))
+        {
+            return _meshes.Cpu("cube");
+        }
+
+        if (!_grids.TryGetValue(cells, out var mesh))
+        {
+            mesh = new MeshData();
+            Shapes.GridBox(mesh, cells);
+            _grids[cells] = mesh;
+        }
+
+        return mesh;
+    }
+
     /// <summary>The model matrix of a visual (size, then offset, then the object's transform), cached by transform version.</summary>
     private CachedTransform ModelOf(WorldObject o, Visual v)
     {
@@ -123,15 +188,18 @@ internal sealed partial class WorldRenderer
             return c;
         }
 
+        var changed = c is null ? _frame - SettleFrames : _frame;
+
         var model = Matrix4x4.CreateScale(v.Size) * Matrix4x4.CreateTranslation(v.Offset) * o.Transform.LocalToWorld;
         var center = new Vector3(model.M41, model.M42, model.M43);
         var ax = new Vector3(model.M11, model.M12, model.M13).Length();
         var ay = new Vector3(model.M21, model.M22, model.M23).Length();
         var az = new Vector3(model.M31, model.M32, model.M33).Length();
-        c = new CachedTransform(version, v.Size, v.Offset, o.Transform.Parent, model, center, 0.5f * MathF.Sqrt((ax * ax) + (ay * ay) + (az * az)));
+        c = new CachedTransform(version, v.Size, v.Offset, o.Transform.Parent, model, center, 0.5f * MathF.Sqrt((ax * ax) + (ay * ay) + (az * az)), changed);
         _transforms[o] = c;
         return c;
     }
 
-    private sealed record CachedTransform(int Version, Vector3 Size, Vector3 Offset, Transform? Parent, Matrix4x4 Model, Vector3 Center, float Radius);
+    /// <summary>ChangedFrame: the frame the model last changed (objects met for the first time count as settled).</summary>
+    private sealed record CachedTransform(int Version, Vector3 Size, Vector3 Offset, Transform? Parent, Matrix4x4 Model, Vector3 Center, float Radius, int ChangedFrame);
 }

@@ -14,6 +14,8 @@ internal sealed partial class WorldRenderer : IDisposable
     public const float Near = 0.08f;
     public const float Far = 400f;
     private const float LabelDistance = 28f;
+    private const float LodDistance = 6f;
+    private const int SettleFrames = 20;
     private const int CullFront = 0;
     private const int CullBack = 1;
     private static readonly Raylib_cs.Color OutlineColor = new(255, 214, 64, 255);
@@ -21,6 +23,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly Action<string> _log;
     private readonly MeshLibrary _meshes;
     private readonly StaticBatch _static = new();
+    private readonly SettledBatches _settled;
     private LitShader _lit;
     private LitShader _instanced;
     private LitShader _textured;
@@ -32,12 +35,14 @@ internal sealed partial class WorldRenderer : IDisposable
     private Material _labelMaterial;
     private Material _instancedMaterial;
     private readonly List<StaticBatch.Chunk> _order = [];
+    private readonly List<(Mesh Mesh, float Distance, bool Scenery)> _opaque = [];
     private Vector3 _eye;
 
     public WorldRenderer(FontSet fonts, Action<string> log)
     {
         _log = log;
         _meshes = new MeshLibrary(log);
+        _settled = new SettledBatches(_meshes);
         (_lit, _instanced, _textured) = CompileLit(_quality);
         _instancedMaterial = _instanced.Material;
         _labelMaterial = Raylib.LoadMaterialDefault();
@@ -53,6 +58,9 @@ internal sealed partial class WorldRenderer : IDisposable
     }
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>The procedural meshes (the icon atlas renders item models from them).</summary>
+    public MeshLibrary Meshes => _meshes;
 
     /// <summary>0 low, 1 medium, 2 high: fog, fixture lights and highlights are compiled into the shaders.</summary>
     public int Quality
@@ -115,8 +123,7 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
 
-        _lit.SetBakedLight(Quality >= 1 ? 1f : 0f);
-        DrawStatic(frustum, SurfaceKind.Opaque);
+        DrawOpaque(frustum);
         _lit.SetBakedLight(0f);
         _lit.SetEmissive(1f);
         DrawStatic(frustum, SurfaceKind.Emissive);
@@ -192,6 +199,47 @@ internal sealed partial class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The solid scenery and the settled batches together, nearest first, so racks and items in front hide the
+    /// walls behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
+    /// </summary>
+    private void DrawOpaque(Frustum frustum)
+    {
+        _opaque.Clear();
+        foreach (var chunk in _static.Chunks)
+        {
+            if (chunk.Kind == SurfaceKind.Opaque && frustum.Sphere(chunk.Center, chunk.Radius))
+            {
+                _opaque.Add((chunk.Mesh, Math.Max(0f, Vector3.Distance(chunk.Center, _eye) - chunk.Radius), true));
+            }
+        }
+
+        foreach (var (mesh, center, radius) in _settled.Chunks(_eye, LodDistance - 2f))
+        {
+            if (frustum.Sphere(center, radius))
+            {
+                _opaque.Add((mesh, Math.Max(0f, Vector3.Distance(center, _eye) - radius), false));
+            }
+        }
+
+        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        var baked = (bool?)null;
+        foreach (var (mesh, _, isScenery) in _opaque)
+        {
+            if (baked != isScenery)
+            {
+                baked = isScenery;
+                _lit.SetBakedLight(isScenery && Quality >= 1 ? 1f : 0f);
+            }
+
+            Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Identity);
+            Stats.DrawCalls++;
+            Stats.Triangles += mesh.TriangleCount;
+        }
+
+        _lit.SetBakedLight(0f);
+    }
+
     private void DrawInstanced(bool transparent)
     {
         foreach (var g in _groups.Values)
@@ -260,6 +308,7 @@ internal sealed partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _settled.Dispose();
         _meshes.Dispose();
         _labelCache.Dispose();
         _sky.Dispose();

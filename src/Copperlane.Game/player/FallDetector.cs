@@ -1,4 +1,5 @@
 using System.Numerics;
+using Copperlane.Engine.Physics;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
@@ -9,7 +10,7 @@ namespace Copperlane.Game.Player;
 /// The safety volume below the floor: a box that falls out of the world is put back at its store's item-box
 /// spawn point, keeping its rotation and velocity. Anything that is not a box is ignored.
 /// </summary>
-public sealed class FallDetector : WorldObject
+public sealed class FallDetector : WorldObject, ITriggerListener
 {
     private readonly HashSet<WorldObject> _inside = [];
 
@@ -32,6 +33,8 @@ public sealed class FallDetector : WorldObject
     /// itself each physics step; switch it off once a trigger volume reports entries.
     /// </summary>
     public bool WatchBoxes { get; set; } = true;
+
+    void ITriggerListener.OnTriggerEnter(Collider other) => OnTriggerEnter(other.Owner);
 
     /// <summary>An object entered the volume.</summary>
     public void OnTriggerEnter(WorldObject other)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Copperlane.Engine.Physics;
 using Copperlane.Engine.Sequences;
 using Copperlane.Engine.World;
 
@@ -8,7 +9,7 @@ namespace Copperlane.Game.Player;
 /// The player's body object. When play starts the view blends to the player's camera and the interface fades
 /// in; boxes that touch the body stop colliding with it for good.
 /// </summary>
-public sealed class PlayerMovement : WorldObject
+public sealed class PlayerMovement : WorldObject, ICollisionListener
 {
     public PlayerMovement()
         : base("Player") => Tag = "Player";
@@ -23,7 +24,9 @@ public sealed class PlayerMovement : WorldObject
 
     protected override void Start() => StartSequence(StartOfPlay());
 
-    /// <summary>Called by the physics when the body starts touching another collider.</summary>
+    void ICollisionListener.OnCollisionEnter(Collision collision) => OnCollisionEnter(collision.Object);
+
+    /// <summary>The body started touching another object.</summary>
     public void OnCollisionEnter(WorldObject other)
     {
         if (other.Tag == "Box")

@@ -13,6 +13,8 @@ public sealed class PlayerRig
 {
     public const float EyeHeight = 1.6f;
 
+    private Vector2 _laidOutFor;
+
     private PlayerRig(World world, Vector3 position, float yaw, InputState input, Func<WorldObject, IPlayerBody> makeBody, Vector3 introPosition, Quaternion introRotation)
     {
         Player = world.Add(new PlayerMovement());
@@ -55,6 +57,35 @@ public sealed class PlayerRig
     public CameraBrain Brain { get; }
 
     public InterfaceGroup Interface => Player.canvasGroup;
+
+    /// <summary>
+    /// Keeps the joystick in the bottom-left corner and the look zone in the bottom-right one of a canvas of
+    /// <paramref name="canvasSize"/> units (the canvas takes the window's shape).
+    /// </summary>
+    public void LayoutControls(Vector2 canvasSize)
+    {
+        if (canvasSize == _laidOutFor)
+        {
+            return;
+        }
+
+        _laidOutFor = canvasSize;
+        var stick = new Vector2(330, canvasSize.Y - 310);
+        var move = MoveAround;
+        var knobOffset = move.customHandleRectChild.Center - move.customHandleRect.Center;
+        move.customContainerRect.Center = stick;
+        move.customHandleRect.Center = stick;
+        move.customHandleRectChild.Center = stick + knobOffset;
+        move.defaultHandlePosition = move.customContainerRect.ToLocal(move.customHandleRect.Center);
+        var zone = LookAround.zoneRect;
+        var centre = new Vector2(canvasSize.X - (zone.Size.X / 2f) - 20, canvasSize.Y - (zone.Size.Y / 2f) - 20);
+        if (!LookAround.handlerRect.Visible)
+        {
+            LookAround.handlerRect.Center = centre;
+        }
+
+        zone.Center = centre;
+    }
 
     /// <summary>Builds the player in <paramref name="world"/>; <paramref name="makeBody"/> gives the physical body for the player object.</summary>
     public static PlayerRig Create(World world, Vector3 position, float yaw, InputState input, Func<WorldObject, IPlayerBody> makeBody, Vector3 introPosition, Quaternion introRotation) =>

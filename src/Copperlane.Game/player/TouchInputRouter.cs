@@ -13,6 +13,9 @@ public sealed class TouchInputRouter(InputState input, MoveAround moveAround, Lo
 {
     private readonly Dictionary<int, WorldObject> _owners = [];
 
+    /// <summary>True where the interface takes the pointer itself (a button over the look zone, an open panel).</summary>
+    public Func<Vector2, bool> IsOverInterface { get; set; } = static _ => false;
+
     public bool IsOverControls(Vector2 canvasPoint) =>
         moveAround.customContainerRect.Contains(canvasPoint) || lookAround.zoneRect.Contains(canvasPoint);
 
@@ -32,6 +35,11 @@ public sealed class TouchInputRouter(InputState input, MoveAround moveAround, Lo
             var data = new PointerEventData(p.Id, p.Position);
             if (p.PressedThisFrame && !_owners.ContainsKey(p.Id))
             {
+                if (IsOverInterface(p.Position))
+                {
+                    continue;
+                }
+
                 if (moveAround.customContainerRect.Contains(p.Position))
                 {
                     _owners[p.Id] = moveAround;

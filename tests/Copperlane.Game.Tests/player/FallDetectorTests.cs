@@ -17,8 +17,8 @@ public class FallDetectorTests
     public void A_box_that_falls_through_the_floor_reappears_at_its_stores_item_box_spawn_point(StoreType store)
     {
         using var world = new World();
-        var mall = MallLayoutBuilder.Build(world, LayoutContent.Load());
-        var detector = (FallDetector)mall.FallDetector;
+        var mall = MallLayoutBuilder.Build(world, LayoutContent.Load(), new MallBuildOptions { CreateFallDetector = () => new FallDetector() });
+        var detector = (FallDetector)mall.FallDetector!;
         var boxes = new Dictionary<WorldObject, StoreType>();
         detector.BoxStoreOf = o => boxes.TryGetValue(o, out var s) ? s : null;
         var box = world.Create("Box");
@@ -39,8 +39,8 @@ public class FallDetectorTests
     public void Objects_that_are_not_boxes_are_left_where_they_fell()
     {
         using var world = new World();
-        var mall = MallLayoutBuilder.Build(world, LayoutContent.Load());
-        var detector = (FallDetector)mall.FallDetector;
+        var mall = MallLayoutBuilder.Build(world, LayoutContent.Load(), new MallBuildOptions { CreateFallDetector = () => new FallDetector() });
+        var detector = (FallDetector)mall.FallDetector!;
         detector.BoxStoreOf = _ => null;
         var thing = world.Create("Rubble");
         thing.Tag = "Box";

@@ -24,7 +24,8 @@ public sealed class BuiltMall(MallLayout layout, WorldObject root)
 
     public WorldObject MapStand { get; internal set; } = null!;
 
-    public WorldObject FallDetector { get; internal set; } = null!;
+    /// <summary>The fall detector, when the build options asked for one.</summary>
+    public WorldObject? FallDetector { get; internal set; }
 
     public WorldObject ElevatorEnterPoint => Anchors["elevatorEnterPoint"];
 

@@ -27,6 +27,6 @@ public sealed class MallBuildOptions
 
     public Func<WorldObject>? CreateMapStand { get; init; }
 
-    /// <summary>The fall detector below the floor; by default the player's <c>FallDetector</c>.</summary>
+    /// <summary>The fall detector below the floor (placed and given its volume and spawn points); none when null.</summary>
     public Func<WorldObject>? CreateFallDetector { get; init; }
 }

@@ -44,16 +44,19 @@ public static class MallLayoutBuilder
         mall.Solids.Add(new SolidBox(map, layout.mapStand.position + new Vector3(0, 0.9f, 0), new Vector3(0.5f, 1.8f, 0.5f)));
         mall.MapStand = map;
 
-        var fall = options.CreateFallDetector?.Invoke() ?? new FallDetector();
-        world.Add(fall, root);
-        fall.Transform.Position = layout.fallDetector.center;
-        if (fall is FallDetector detector)
+        if (options.CreateFallDetector?.Invoke() is { } fall)
         {
-            detector.boxCollider = layout.fallDetector;
-            detector.ItemBoxSpawnOf = mall.ItemBoxSpawn;
+            world.Add(fall, root);
+            fall.Transform.Position = layout.fallDetector.center;
+            if (fall is FallDetector detector)
+            {
+                detector.boxCollider = layout.fallDetector;
+                detector.ItemBoxSpawnOf = mall.ItemBoxSpawn;
+            }
+
+            mall.FallDetector = fall;
         }
 
-        mall.FallDetector = fall;
         return mall;
     }
 

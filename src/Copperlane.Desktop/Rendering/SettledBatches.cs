@@ -1,0 +1,157 @@
+using System.Numerics;
+using Copperlane.Engine.World;
+using Raylib_cs;
+
+namespace Copperlane.Desktop.Rendering;
+
+/// <summary>
+/// Dynamic visuals that have stopped moving (items standing on a shelf, a rack in its place) merged per root
+/// object into one mesh, rebuilt only when something in that root changes. The software renderer pays a fixed
+/// cost per instance on top of the per-triangle one, so a rack with 200 items costs one draw instead of 200
+/// instances.
+/// </summary>
+internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
+{
+    private const int MaxVertices = 60000;
+    private readonly Dictionary<WorldObject, Group> _groups = [];
+    private readonly List<WorldObject> _stale = [];
+    private int _frame;
+
+    public int Rebuilds { get; private set; }
+
+    /// <summary>The meshes to draw from <paramref name="eye"/>: far batches use their low-detail version.</summary>
+    public IEnumerable<(Mesh Mesh, Vector3 Center, float Radius)> Chunks(Vector3 eye, float lodDistance) =>
+        _groups.Values.SelectMany(g => g.Chunks.Count > 0 && Vector3.Distance(eye, g.Chunks[0].Center) - g.Chunks[0].Radius > lodDistance ? g.Far : g.Chunks);
+
+    public void BeginFrame()
+    {
+        _frame++;
+        foreach (var g in _groups.Values)
+        {
+            g.Members.Clear();
+            g.Signature = 17;
+        }
+    }
+
+    /// <summary>Adds a settled visual to its root's batch for this frame.</summary>
+    public void Add(WorldObject root, WorldObject o, Matrix4x4 model, Visual v)
+    {
+        if (!_groups.TryGetValue(root, out var g))
+        {
+            g = new Group();
+            _groups[root] = g;
+        }
+
+        g.Seen = _frame;
+        g.Members.Add((model, v.Mesh, v.Color.ToRaylib()));
+        g.Signature = unchecked((g.Signature * 31) + o.GetHashCode() + (o.Transform.Version * 7) + (v.Color.GetHashCode() * 13) + v.Mesh.GetHashCode());
+    }
+
+    /// <summary>Rebuilds the batches whose members changed and drops those of roots no longer drawn.</summary>
+    public void EndFrame()
+    {
+        _stale.Clear();
+        foreach (var (root, g) in _groups)
+        {
+            if (g.Seen != _frame || root.IsDestroyed)
+            {
+                _stale.Add(root);
+                continue;
+            }
+
+            if (g.Signature != g.Built)
+            {
+                g.Rebuild(meshes);
+                Rebuilds++;
+            }
+        }
+
+        foreach (var root in _stale)
+        {
+            _groups[root].Dispose();
+            _groups.Remove(root);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _groups.Values)
+        {
+            g.Dispose();
+        }
+
+        _groups.Clear();
+    }
+
+    private sealed class Group : IDisposable
+    {
+        public List<(Matrix4x4 Model, string Mesh, Raylib_cs.Color Color)> Members { get; } = [];
+
+        public List<(Mesh Mesh, Vector3 Center, float Radius)> Chunks { get; } = [];
+
+        /// <summary>The same batch with small things as plain boxes, for when it is seen from afar.</summary>
+        public List<(Mesh Mesh, Vector3 Center, float Radius)> Far { get; } = [];
+
+        public long Signature { get; set; }
+
+        public long Built { get; private set; } = long.MinValue;
+
+        public int Seen { get; set; }
+
+        public void Rebuild(MeshLibrary meshes)
+        {
+            Dispose();
+            Merge(meshes, Chunks, far: false);
+            Merge(meshes, Far, far: true);
+            Built = Signature;
+        }
+
+        private void Merge(MeshLibrary meshes, List<(Mesh, Vector3, float)> into, bool far)
+        {
+            var data = new MeshData();
+            foreach (var (model, mesh, color) in Members)
+            {
+                var small = new Vector3(model.M11, model.M12, model.M13).Length() < 0.4f && new Vector3(model.M21, model.M22, model.M23).Length() < 0.4f;
+                var part = meshes.Cpu(far && small ? "lod-box" : mesh);
+                if (data.VertexCount + part.VertexCount > MaxVertices)
+                {
+                    Upload(data, into);
+                    data = new MeshData();
+                }
+
+                data.Append(part, model, color);
+            }
+
+            Upload(data, into);
+        }
+
+        private static void Upload(MeshData data, List<(Mesh, Vector3, float)> into)
+        {
+            if (data.VertexCount == 0)
+            {
+                return;
+            }
+
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var p in data.Positions)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            into.Add((data.Upload(), (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
+        }
+
+        public void Dispose()
+        {
+            foreach (var c in Chunks.Concat(Far))
+            {
+                Raylib.UnloadMesh(c.Mesh);
+            }
+
+            Chunks.Clear();
+            Far.Clear();
+        }
+    }
+}
