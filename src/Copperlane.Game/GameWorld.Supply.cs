@@ -10,8 +10,7 @@ public sealed partial class GameWorld
 
     partial void BuildSupply()
     {
-        // Until the stores exist, the shop reads their levels and licences from the keys they keep.
-        var progress = new SavedStoreProgress(Platform.Store, SaveSystem);
+        var progress = new MallStoreProgress();
         Items = World.Add(new ItemsManager(Content, Canvas, Tweens, Platform.Random, Platform.Log, progress));
         Deliveries = World.Add(new DeliveryManager(Content, Platform.UnixClock));
         UI.shopPanel = Items.Panel;

@@ -4,8 +4,8 @@ namespace Copperlane.Game.Supply;
 
 /// <summary>
 /// What the shop needs to know about the mall and its stores: levels, licences, unlocks, and where a purchase's
-/// XP and spending go. The stores answer it once they exist; until then <see cref="SavedStoreProgress"/> reads
-/// the same saved keys they keep.
+/// XP and spending go. The game answers it through the mall manager (<see cref="MallStoreProgress"/>); tests can
+/// hand in their own.
 /// </summary>
 public interface IStoreProgress
 {

@@ -137,6 +137,36 @@ public sealed partial class UIManager
     /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
     public void OpenStoreUnlockPanel(StoreType storeType) => OnOpenStoreUnlockPanel(storeType);
 
+    /// <summary>Opens the cash and energy rewards: the shop's tab when the shop hosts them, else their own panel.</summary>
+    public void OpenCashEnergyPanel() => OnOpenCashEnergyPanel();
+
+    /// <summary>Shows or hides the controls overlay.</summary>
+    public void ToggleHelp() => OnToggleHelp();
+
+    /// <summary>The end-of-day button's action: the end-of-day panel.</summary>
+    public void ShowEndDayUI() => OnShowEndDayUI();
+
+    /// <summary>The enter button: take the place behind the counter in view.</summary>
+    public void EnterCounterUI() => OnEnterCounterUI();
+
+    /// <summary>The throw button.</summary>
+    public void OnClickThrowBox() => OnOnClickThrowBox();
+
+    /// <summary>The dump button.</summary>
+    public void OnClickDumpBox() => OnOnClickDumpBox();
+
+    /// <summary>The open-box button.</summary>
+    public void OpenBox() => OnOpenBox();
+
+    /// <summary>The close-box button.</summary>
+    public void CloseBox() => OnCloseBox();
+
+    /// <summary>Shows (or hides) the information card of the box in view.</summary>
+    public void OpenBoxInfoUI(bool isOpen, Interactable box) => OnOpenBoxInfoUI(isOpen, box);
+
+    /// <summary>The host tells the game it went to the background (true) or came back (false).</summary>
+    public void OnApplicationPause(bool pauseStatus) => OnApplicationPauseChanged(pauseStatus);
+
     partial void OnLoadCashAndEnergyText(float cash, int energy);
 
     partial void OnShowFlatingText(string text, bool isEnergy);
@@ -220,4 +250,27 @@ public sealed partial class UIManager
     partial void OnHideShopLevelUpPanel();
 
     partial void OnOpenStoreUnlockPanel(StoreType storeType);
+
+    partial void OnOpenCashEnergyPanel();
+
+    partial void OnToggleHelp();
+
+    partial void OnShowEndDayUI();
+
+    partial void OnEnterCounterUI();
+
+    partial void OnOnClickThrowBox();
+
+    partial void OnOnClickDumpBox();
+
+    partial void OnOpenBox();
+
+    partial void OnCloseBox();
+
+    partial void OnOpenBoxInfoUI(bool isOpen, Interactable box);
+
+    partial void OnApplicationPauseChanged(bool pauseStatus);
+
+    /// <summary>The shop opens itself on its cash-and-energy tab and sets <paramref name="handled"/> when it hosts the rewards.</summary>
+    partial void OnOpenShopCashEnergyTab(ref bool handled);
 }

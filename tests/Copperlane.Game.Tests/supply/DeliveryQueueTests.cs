@@ -62,7 +62,7 @@ public class DeliveryQueueTests
     public void The_queue_is_read_back_at_the_next_start()
     {
         var shop = new ShopGame();
-        shop.Add(Grocery, "Lime", 2);
+        shop.Add(Grocery, "Lemon", 2);
         shop.Buy();
         var completion = shop.Deliveries.allDeliveries[0].completionTime;
 
@@ -70,7 +70,7 @@ public class DeliveryQueueTests
         restarted.Step();
 
         var queued = Assert.Single(restarted.Game.Deliveries.allDeliveries);
-        Assert.Equal((2, (int)ItemsType.Lime, completion), (queued.units, queued.type, queued.completionTime));
+        Assert.Equal((2, (int)ItemsType.Lemon, completion), (queued.units, queued.type, queued.completionTime));
         Assert.False(restarted.Game.Deliveries.IsNoDelivery);
     }
 }

@@ -8,7 +8,8 @@ internal sealed class FakeStoreProgress : IStoreProgress
 {
     public int CurrentLevel { get; set; } = 1;
 
-    public Dictionary<StoreType, int> Levels { get; } = new() { [StoreType.GroceryStore] = 1 };
+    // The grocery store starts high enough that every grocery card is open; tests lower it where they need locks.
+    public Dictionary<StoreType, int> Levels { get; } = new() { [StoreType.GroceryStore] = 10 };
 
     public HashSet<StoreType> Licensed { get; } = [StoreType.GroceryStore];
 

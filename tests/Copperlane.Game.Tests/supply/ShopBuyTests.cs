@@ -92,7 +92,7 @@ public class ShopBuyTests
     public void A_purchase_charges_the_cash_once_for_the_whole_cart()
     {
         using var shop = new ShopGame();
-        shop.Add(Grocery, "Lime", 2);
+        shop.Add(Grocery, "Lemon", 2);
         shop.Add(Grocery, "Lemon", 1);
         var total = shop.Items.totalCartItemsPrice;
 

@@ -45,6 +45,7 @@ public class ShopCardTests
     public void A_level_up_unlocks_what_the_new_store_levels_allow_and_reports_it()
     {
         using var shop = new ShopGame();
+        shop.Progress.Levels[Grocery] = 1;
         shop.Items.LockItems();
         shop.Progress.CurrentLevel = 2;
         shop.Progress.Levels[Grocery] = 2;

@@ -136,7 +136,7 @@ public class ShopCartTests
     {
         using var shop = new ShopGame();
         shop.Add(Grocery, "Apple", 2);
-        shop.Add(Grocery, "Lime", 1);
+        shop.Add(Grocery, "Lemon", 1);
 
         shop.Test.Game.Canvas.Click(button);
 
@@ -158,7 +158,7 @@ public class ShopCartTests
         shop.Add(Grocery, "Apple", 1);
         Assert.DoesNotContain(addToCart, shop.ButtonEvents);
 
-        shop.Add(Grocery, "Lime", 1);
+        shop.Add(Grocery, "Lemon", 1);
         Assert.Single(shop.ButtonEvents, addToCart);
     }
 }

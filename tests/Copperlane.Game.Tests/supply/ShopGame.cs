@@ -11,8 +11,8 @@ internal sealed class ShopGame : IDisposable
     public ShopGame(int seed = 1)
     {
         Test = new TestGame(seed: seed);
-        Test.Step();
         Items.storeProgress = Progress;
+        Test.Step();
         Items.InfoShown += (text, icon) => Toasts.Add((text, icon));
         Test.Game.UI.OpenShopPanel();
         Test.Step();

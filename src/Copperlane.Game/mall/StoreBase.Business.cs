@@ -1,0 +1,57 @@
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Mall;
+
+public abstract partial class StoreBase
+{
+    /// <summary>
+    /// The player's open/close action, and the automatic reopening of a new day. A store that never had an item
+    /// on a shelf refuses. Once the day has ended a closed store stays closed until the next day: opening it
+    /// then would show it open under the closed signs, and the next day's reopening would close it instead.
+    /// </summary>
+    public void OpenStore(bool showUI = true)
+    {
+        if (!storeData.IsFirstItemBoughtAndPlaced)
+        {
+            UI?.ShowInfoPanel("Buy Some Items First", InfoIcon.warning);
+            return;
+        }
+
+        if (!IsStoreOpen && (MallManager.instance?.IsDayEnd ?? false))
+        {
+            return;
+        }
+
+        IsStoreOpen = !IsStoreOpen;
+        MallManager.instance?.StoreOpenAction(storeType, IsStoreOpen);
+        RequestCustomers();
+        SettingsManager.instance?.LightHyptic();
+        if (showUI)
+        {
+            UI?.ShowMallOpenCloseUI(IsStoreOpen);
+        }
+
+        IdleRequestingCustomer(IsStoreOpen);
+    }
+
+    /// <summary>The end of the day closes the store; its periodic request then finds it closed.</summary>
+    public void CloseStore()
+    {
+        IsStoreOpen = false;
+        incomingCustomers = 0;
+    }
+
+    /// <summary>The first unit went onto a shelf of this store: from now on it may open.</summary>
+    public void FirstItemPurchased() => storeData.IsFirstItemBoughtAndPlaced = true;
+
+    public void UpdateDailySales(float sales) => storeData.dailySales += sales;
+
+    public void UpdateDailyPurchases(float purchases) => storeData.dailyPurchases += purchases;
+
+    /// <summary>The end-of-day figures were read: today's sales and purchases start again from zero.</summary>
+    public void ResetData()
+    {
+        storeData.dailySales = 0;
+        storeData.dailyPurchases = 0;
+    }
+}

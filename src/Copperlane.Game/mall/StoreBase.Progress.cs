@@ -1,0 +1,80 @@
+namespace Copperlane.Game.Mall;
+
+// A store's progress: locked, unlocked at its mall level, licensed with energy; then its level follows the mall's.
+public abstract partial class StoreBase
+{
+    public void UnlockShop() => WriteInt(Key(UNLOCKED_KEY), 1);
+
+    public bool IsStoreUnlocked() => _prefs.GetInt(Key(UNLOCKED_KEY), 0) != 0;
+
+    public bool HasStoreLicense() => _prefs.GetInt(Key(LICENSE_KEY), 0) == 1;
+
+    /// <summary>
+    /// Grants the licence of an unlocked store. Only the first grant raises the level: the grocery store is
+    /// granted its licence at every start of the game, and a restart must not be a free level.
+    /// </summary>
+    public virtual void GetLicense()
+    {
+        if (!IsStoreUnlocked())
+        {
+            return;
+        }
+
+        var firstGrant = !HasStoreLicense();
+        WriteInt(Key(LICENSE_KEY), 1);
+        if (firstGrant)
+        {
+            LevelUpStore();
+        }
+
+        UnlockLicensedItems();
+    }
+
+    /// <summary>The shop's cards this store's licence opens (the toy cards, except for the bakery).</summary>
+    protected virtual void UnlockLicensedItems() => MallManager.instance?.Catalogue?.UnlockToyItems();
+
+    /// <summary>A mall level-up: a licensed store rises one level; a store without licence keeps its level.</summary>
+    public void LevelUpStore()
+    {
+        if (!HasStoreLicense())
+        {
+            return;
+        }
+
+        storeLevel += 1;
+        WriteInt(Key(STORE_LEVEL_KEY), storeLevel);
+        CanUnlockHiring();
+    }
+
+    public int GetStoreLevel() => storeLevel;
+
+    /// <summary>Swaps the entrance and the exit; only a store with an entrance/exit sign does anything.</summary>
+    public virtual void SwapGatePoints()
+    {
+    }
+
+    /// <summary>The store's counter, racks and shop tab are on.</summary>
+    public virtual bool IsActive => true;
+
+    /// <summary>The store became active (its licence, or a licensed start): counters and racks switch on.</summary>
+    public event Action<StoreBase>? OnActivated;
+
+    protected void RaiseActivated() => OnActivated?.Invoke(this);
+
+    /// <summary>The XP of a paid purchase for this store goes to the mall, once the store is unlocked.</summary>
+    public void ContributeXPToMain(int xp)
+    {
+        if (IsStoreUnlocked())
+        {
+            MallManager.instance?.UpdateMainLevel(xp);
+        }
+    }
+
+    // Progress keys are written through at once: a licence bought with energy must not be lost if the game
+    // stops before the next flush (the energy itself is already committed).
+    private void WriteInt(string key, int value)
+    {
+        _prefs.SetInt(key, value);
+        _prefs.Flush();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Mathematics;
+using Copperlane.Engine.Ui;
+
+namespace Copperlane.Game.Ui;
+
+/// <summary>
+/// Buttons that name their keyboard key: an icon, a label and a small key badge ("E", "F1", "Esc"), so a
+/// player at a keyboard sees what to press without opening the help.
+/// </summary>
+public static class KeyedButton
+{
+    /// <summary>An icon button with a label under the icon and the key badge in its top-left corner.</summary>
+    public static UiButton Create(string name, string text, string sprite, Key key, Color? color = null, Vector2? size = null)
+    {
+        var button = new UiButton(name) { Color = color ?? UiTheme.ButtonColor, CornerRadius = 20f, Shortcut = key };
+        button.SizeDelta = size ?? new Vector2(210f, 110f);
+        var icon = button.Add(new UiImage("Icon") { Sprite = sprite, PreserveAspect = true, BlocksPointer = false });
+        icon.Place(UiAnchor.Top, new Vector2(0f, -8f), new Vector2(56f, 56f));
+        var label = button.Add(UiTheme.Label("Label", text, 26f));
+        label.Place(UiAnchor.Bottom, new Vector2(0f, 6f), new Vector2(button.SizeDelta.X - 12f, 36f));
+        label.AutoSize = true;
+        AddBadge(button, key);
+        return button;
+    }
+
+    /// <summary>Puts the key badge on any button (panel close buttons, HUD buttons).</summary>
+    public static void AddBadge(UiButton button, Key key)
+    {
+        button.Shortcut = key;
+        if (key == Key.None)
+        {
+            return;
+        }
+
+        var text = KeyText(key);
+        var badge = button.Add(new UiImage("Key") { Color = Color.FromHex("#111111CC"), CornerRadius = 8f, BlocksPointer = false });
+        badge.Place(UiAnchor.TopLeft, new Vector2(-10f, 10f), new Vector2(22f + (16f * text.Length), 38f));
+        badge.Add(UiTheme.Label("Text", text, 24f, UiTheme.Accent)).Stretch();
+    }
+
+    /// <summary>The key as printed on a keyboard.</summary>
+    public static string KeyText(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.Enter => "Enter",
+        Key.Space => "Space",
+        Key.Tab => "Tab",
+        Key.Backspace => "Back",
+        Key.LeftShift => "Shift",
+        Key.Period => ".",
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => key.ToString(),
+    };
+}

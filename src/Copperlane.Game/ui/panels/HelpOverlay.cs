@@ -1,0 +1,52 @@
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Ui;
+
+namespace Copperlane.Game.Ui.Panels;
+
+/// <summary>Every control of the desktop game on one page, toggled with F1.</summary>
+public sealed class HelpOverlay
+{
+    /// <summary>The controls as shown: the keys, then what they do.</summary>
+    public static readonly IReadOnlyList<(string Keys, string Action)> Controls =
+    [
+        ("W A S D / Arrows", "Walk"),
+        ("Mouse", "Look around"),
+        ("Left Click", "Tap the object in the middle of the view"),
+        ("Esc / Tab", "Free the cursor; Esc also closes the open panel"),
+        ("E", "Use: open or close the store at its sign, enter a counter, set a price"),
+        ("F", "Pick up a box; hold to move a fixture"),
+        ("Q", "Hold to put items from the box on the shelf"),
+        ("R", "Open or close the carried box"),
+        ("T", "Throw the carried box"),
+        ("X", "Dump the box into the trash bin"),
+        ("G", "Swap the store's entrance and exit"),
+        ("M", "Mall map"),
+        ("B", "Shop"),
+        ("Enter", "End the day; confirm"),
+        ("F1", "Show or hide this help"),
+    ];
+
+    public HelpOverlay(UiNode parent)
+    {
+        Root = parent.Add(UiTheme.Panel("HelpOverlay", "CONTROLS", new Vector2(1240f, 1000f), out var close));
+        CloseButton = close;
+        KeyedButton.AddBadge(close, Key.F1);
+        var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 4f, StretchAcross = true });
+        list.Stretch(new UiPadding(60f, 60f, 120f, 30f));
+        var i = 0;
+        foreach (var (keys, action) in Controls)
+        {
+            var row = list.Add(new UiNode("Row" + i++));
+            row.SizeDelta = new Vector2(0f, 48f);
+            row.Add(UiTheme.Label("Keys", keys, 32f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(360f, 48f));
+            row.Add(UiTheme.Label("Action", action, 32f, alignment: UiAlignment.MiddleLeft)).Place(UiAnchor.Left, new Vector2(380f, 0f), new Vector2(740f, 48f));
+        }
+
+        Root.Active = false;
+    }
+
+    public UiImage Root { get; }
+
+    public UiButton CloseButton { get; }
+}
