@@ -113,6 +113,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             _scene.Player.LayoutControls(_scene.Canvas.Size);
             HandleHostKeys();
             _input.Update(_scene.Input, _scene.Canvas);
+            _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
             _scene.Pump();
             _scene.Game.Step(frame == 1 ? 0f : dt);
             _audio.Update();
