@@ -185,11 +185,6 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private void HandleHostKeys()
     {
         var scene = _scene!;
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
-        {
-            _hud!.ShowHelp = !_hud.ShowHelp;
-        }
-
         if (Raylib.IsKeyPressed(KeyboardKey.F2))
         {
             _hud!.ShowDebug = !_hud.ShowDebug;

@@ -6,14 +6,12 @@ using Raylib_cs;
 namespace Copperlane.Desktop.Rendering;
 
 /// <summary>
-/// The host's own overlay on top of the game's interface: the crosshair, the on-screen stick and look zone
-/// while the cursor is free, the help overlay and the debug figures. Drawn on the 1920×1080 canvas scaled
+/// The host's own overlay on top of the game's interface: the on-screen stick and look zone while the cursor
+/// is free, a hint line and the debug figures. Drawn on the 1920×1080 canvas scaled
 /// to the window.
 /// </summary>
 internal sealed class HudRenderer(FontSet fonts)
 {
-    public bool ShowHelp { get; set; }
-
     public bool ShowDebug { get; set; }
 
     public void Draw(PlayerRig player, float canvasScale, bool captured, bool panelOpen, string debugLine)
@@ -24,14 +22,8 @@ internal sealed class HudRenderer(FontSet fonts)
         var alpha = Math.Clamp(player.Interface.alpha, 0f, 1f);
         if (alpha > 0.01f)
         {
-            if (captured)
-            {
-                var c = new Vector2(w / 2f, h / 2f);
-                var col = Fade(Raylib_cs.Color.White, 0.85f * alpha);
-                Raylib.DrawCircleV(c, 3.5f, Fade(Raylib_cs.Color.Black, 0.5f * alpha));
-                Raylib.DrawCircleV(c, 2.2f, col);
-            }
-            else if (!panelOpen)
+            // The crosshair is the interface's own; the host adds the touch controls while the cursor is free.
+            if (!captured && !panelOpen)
             {
                 DrawStick(player.MoveAround, scale, alpha);
                 DrawZone(player.LookAround, scale, alpha);
@@ -46,35 +38,6 @@ internal sealed class HudRenderer(FontSet fonts)
             Text(debugLine, new Vector2(16, 13), 20, Raylib_cs.Color.White);
         }
 
-        if (ShowHelp)
-        {
-            DrawHelp(w, h);
-        }
-    }
-
-    private void DrawHelp(int w, int h)
-    {
-        var rows = DesktopControls.All;
-        var size = Math.Clamp(h / 34f, 14f, 30f);
-        float KeysWidth(float px) => rows.Max(r => Raylib.MeasureTextEx(fonts.Ui, r.Keys, px, 0).X);
-        float ActionsWidth(float px) => rows.Max(r => Raylib.MeasureTextEx(fonts.Ui, r.Action, px, 0).X);
-        // Shrink the text until both columns fit the window.
-        while (size > 12f && KeysWidth(size) + ActionsWidth(size) + (size * 4f) > w - 40)
-        {
-            size -= 1f;
-        }
-
-        var keys = KeysWidth(size) + (size * 1.5f);
-        var panel = new Vector2(keys + ActionsWidth(size) + (size * 2.5f), (rows.Length + 3) * size * 1.5f);
-        var origin = new Vector2((w - panel.X) / 2f, (h - panel.Y) / 2f);
-        Raylib.DrawRectangleRounded(new Rectangle(origin, panel), 0.06f, 8, new Raylib_cs.Color(18, 22, 30, 230));
-        Text("Controls", origin + new Vector2(size, size * 0.8f), size * 1.3f, new Raylib_cs.Color(255, 214, 64, 255));
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = origin.Y + (size * 3f) + (i * size * 1.5f);
-            Text(rows[i].Keys, new Vector2(origin.X + size, y), size, Raylib_cs.Color.White);
-            Text(rows[i].Action, new Vector2(origin.X + size + keys, y), size, new Raylib_cs.Color(200, 206, 214, 255));
-        }
     }
 
     private static void DrawStick(MoveAround stick, Vector2 scale, float alpha)

@@ -10,7 +10,7 @@ internal static class ShaderSource
     public const int MaxPointLights = 8;
 
     /// <summary>How far a ceiling fixture lights the scenery around it, in metres.</summary>
-    public const float FixtureRange = 7f;
+    public const float FixtureRange = 8.5f;
 
     private const string VertexCommon = """
         #version 330

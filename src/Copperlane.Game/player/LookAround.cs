@@ -19,10 +19,10 @@ public sealed class LookAround : WorldObject
     }
 
     /// <summary>The look zone's touch area.</summary>
-    public ScreenRect zoneRect { get; set; } = new(new Vector2(1570, 730), new Vector2(700, 700));
+    public ScreenRect zoneRect { get; set; } = new(new Vector2(1385, 750), new Vector2(660, 600));
 
     /// <summary>The marker shown under the finger.</summary>
-    public ScreenRect handlerRect { get; set; } = new(new Vector2(1570, 730), new Vector2(90, 90)) { Visible = false };
+    public ScreenRect handlerRect { get; set; } = new(new Vector2(1385, 750), new Vector2(90, 90)) { Visible = false };
 
     public float magnitudeFactor { get; set; } = 0.1f;
 

@@ -78,7 +78,8 @@ public sealed class PlayerRig
         move.customHandleRectChild.Center = stick + knobOffset;
         move.defaultHandlePosition = move.customContainerRect.ToLocal(move.customHandleRect.Center);
         var zone = LookAround.zoneRect;
-        var centre = new Vector2(canvasSize.X - (zone.Size.X / 2f) - 20, canvasSize.Y - (zone.Size.Y / 2f) - 20);
+        // Clear of the column of side buttons along the right edge.
+        var centre = new Vector2(canvasSize.X - (zone.Size.X / 2f) - 200, canvasSize.Y - (zone.Size.Y / 2f) - 20);
         if (!LookAround.handlerRect.Visible)
         {
             LookAround.handlerRect.Center = centre;

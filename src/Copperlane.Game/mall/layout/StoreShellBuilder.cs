@@ -29,12 +29,13 @@ internal static class StoreShellBuilder
         FloorBuilder.Floor(w, n + ".Floor", new Vector2(min.X, min.Z), new Vector2(max.X, s.backRoomZ), s.floorPattern, SceneryWriter.Hex(s.floorColor), SceneryWriter.Hex(s.floorAccentColor));
         w.Span(n + ".BackRoomFloor", new Vector3(min.X, -0.1f, s.backRoomZ), new Vector3(max.X, 0, max.Z), Concrete);
 
-        // Side and back walls; the skirting in the accent colour ties the walls to the sign.
-        w.Span(n + ".WallLeft", new Vector3(min.X, 0, min.Z), new Vector3(min.X + Wall, wallHeight, max.Z), wall, solid: true);
-        w.Span(n + ".WallRight", new Vector3(max.X - Wall, 0, min.Z), new Vector3(max.X, wallHeight, max.Z), wall, solid: true);
+        // Side and back walls; the skirting in the accent colour ties the walls to the sign. The side walls start
+        // behind the front so no two faces share a plane (they would flicker).
+        w.Span(n + ".WallLeft", new Vector3(min.X, 0, min.Z + Wall), new Vector3(min.X + Wall, wallHeight, max.Z), wall, solid: true);
+        w.Span(n + ".WallRight", new Vector3(max.X - Wall, 0, min.Z + Wall), new Vector3(max.X, wallHeight, max.Z), wall, solid: true);
         w.Span(n + ".WallBack", new Vector3(min.X, 0, max.Z - Wall), new Vector3(max.X, wallHeight, max.Z), wall, solid: true);
-        w.Span(n + ".SkirtLeft", new Vector3(min.X + Wall, 0, min.Z), new Vector3(min.X + Wall + 0.02f, 0.15f, s.backRoomZ), accent);
-        w.Span(n + ".SkirtRight", new Vector3(max.X - Wall - 0.02f, 0, min.Z), new Vector3(max.X - Wall, 0.15f, s.backRoomZ), accent);
+        w.Span(n + ".SkirtLeft", new Vector3(min.X + Wall, 0, min.Z + Wall), new Vector3(min.X + Wall + 0.02f, 0.15f, s.backRoomZ), accent);
+        w.Span(n + ".SkirtRight", new Vector3(max.X - Wall - 0.02f, 0, min.Z + Wall), new Vector3(max.X - Wall, 0.15f, s.backRoomZ), accent);
         w.Span(n + ".Ceiling", new Vector3(min.X, wallHeight, min.Z), new Vector3(max.X, wallHeight + 0.1f, max.Z), Ceiling);
 
         Front(w, s, n, wallHeight, accent);
