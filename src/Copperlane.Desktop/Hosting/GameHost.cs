@@ -25,6 +25,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private HudRenderer? _hud;
     private UiRenderer? _ui;
     private IconAtlas? _icons;
+    private bool _focused = true;
     private SettingsPanelOpener? _settings;
     private HostScene? _scene;
     private RaylibAudio? _audio;
@@ -114,7 +115,22 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             HandleHostKeys();
             _input.Update(_scene.Input, _scene.Canvas);
             _scene.Pump();
+            if (Raylib.IsWindowFocused() != _focused)
+            {
+                _focused = !_focused;
+                _scene.FocusChanged(_focused);
+            }
+
             _scene.Game.Step(frame == 1 ? 0f : dt);
+            if (_application.ReloadRequested)
+            {
+                // The game asked to start again from the emptied store: the whole world is built anew.
+                _application.ReloadRequested = false;
+                _scene.Dispose();
+                _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+                frame = 0;
+                continue;
+            }
             _audio.Update();
             var t1 = clock.Elapsed.TotalMilliseconds;
 
