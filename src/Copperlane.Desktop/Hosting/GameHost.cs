@@ -182,6 +182,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
         }
 
+        _scene.Quit();
         log.Info($"Copperlane stopped after {frame} frames");
         return 0;
     }
