@@ -25,6 +25,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private HudRenderer? _hud;
     private UiRenderer? _ui;
     private IconAtlas? _icons;
+    private bool _focused = true;
     private SettingsPanelOpener? _settings;
     private HostScene? _scene;
     private RaylibAudio? _audio;
@@ -115,7 +116,22 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             _input.Update(_scene.Input, _scene.Canvas);
             _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
             _scene.Pump();
+            if (Raylib.IsWindowFocused() != _focused)
+            {
+                _focused = !_focused;
+                _scene.FocusChanged(_focused);
+            }
+
             _scene.Game.Step(frame == 1 ? 0f : dt);
+            if (_application.ReloadRequested)
+            {
+                // The game asked to start again from the emptied store: the whole world is built anew.
+                _application.ReloadRequested = false;
+                _scene.Dispose();
+                _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+                frame = 0;
+                continue;
+            }
             _audio.Update();
             var t1 = clock.Elapsed.TotalMilliseconds;
 
@@ -167,6 +183,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
         }
 
+        _scene.Quit();
         log.Info($"Copperlane stopped after {frame} frames");
         return 0;
     }

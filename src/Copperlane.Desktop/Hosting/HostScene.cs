@@ -83,6 +83,16 @@ internal sealed class HostScene : IDisposable
         }
     }
 
+    /// <summary>The window gained or lost the focus: a loss saves everything, and the interface applies its pause rule.</summary>
+    public void FocusChanged(bool focused)
+    {
+        Game.SaveSystem.OnApplicationFocus(focused);
+        Game.UI.OnApplicationPause(!focused);
+    }
+
+    /// <summary>The player closes the window: everything is saved before the world goes.</summary>
+    public void Quit() => Game.SaveSystem.OnApplicationQuit();
+
     /// <summary>Puts the player somewhere and looks along <paramref name="yaw"/> (benchmarks and tests).</summary>
     public void PlacePlayer(Vector3 position, float yaw, float pitch = 0)
     {

@@ -11,7 +11,7 @@ public sealed class SettingsPanel
 {
     public SettingsPanel(UiNode parent)
     {
-        Root = parent.Add(UiTheme.Panel("SettingsPanel", "SETTINGS", new Vector2(1100f, 860f), out var close));
+        Root = parent.Add(UiTheme.Panel("SettingsPanel", "SETTINGS", new Vector2(1100f, 900f), out var close));
         CloseButton = close;
         Root.Active = false;
 
@@ -43,7 +43,7 @@ public sealed class SettingsPanel
         Fps120Toggle = Choice(fps, "120", "120", fpsGroup, 2);
 
         SaveButton = Root.Add(UiTheme.Button("Save", "SAVE", UiTheme.ButtonSuccess));
-        SaveButton.Place(UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(320f, 90f));
+        SaveButton.Place(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(320f, 90f));
     }
 
     public UiImage Root { get; }
