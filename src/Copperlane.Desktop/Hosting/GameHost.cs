@@ -129,6 +129,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 _application.ReloadRequested = false;
                 _scene.Dispose();
                 _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+                _settings = null;
                 frame = 0;
                 continue;
             }
