@@ -41,6 +41,8 @@ public sealed partial class GameWorld
         Settings.lookController = new LookSensitivity(Player.LookAround);
         Interaction.cam = Player.Brain;
         Player.Router.IsOverInterface = point => Canvas.HitTest(point) is not null;
+        // The HUD is the interface group that fades in once the player's camera has taken over.
+        Player.Interface.Target = UI.Hud.Root;
 
         // After the interaction system, so a tap acts on what this frame's look ray found.
         World.Add(new TapInput(Input, Canvas, Player.Router));

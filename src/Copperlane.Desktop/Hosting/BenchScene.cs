@@ -48,11 +48,6 @@ internal static class BenchScene
             FillShelves(world, shelves);
             scene.PlacePlayer(new Vector3(x0 + 6f, 0, 1.0f), 8f, 8f);
         }
-        else if (Environment.GetEnvironmentVariable("COPPERLANE_VIEW") is { } view)
-        {
-            var v = view.Split(',').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-            scene.PlacePlayer(new Vector3(v[0], 0, v[1]), v[2], v[3]);
-        }
         else
         {
             scene.PlacePlayer(scene.Mall.Layout.playerStart.position, 80f, 4f);

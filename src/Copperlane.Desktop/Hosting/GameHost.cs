@@ -7,6 +7,7 @@ using Copperlane.Desktop.Rendering;
 using Copperlane.Desktop.Rendering.Interface;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
+using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
 using Raylib_cs;
 
@@ -56,8 +57,9 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         {
             return Loop(content);
         }
-        catch (MallLayoutException e)
+        catch (Exception e) when (e is MallLayoutException or ContentException)
         {
+            // Broken content stops start-up with a message naming the file and the field.
             _log.Error(e.Message);
             Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
             return 4;
@@ -114,6 +116,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             _scene.Player.LayoutControls(_scene.Canvas.Size);
             HandleHostKeys();
             _input.Update(_scene.Input, _scene.Canvas);
+            _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
             _scene.Pump();
             if (Raylib.IsWindowFocused() != _focused)
             {
@@ -128,6 +131,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 _application.ReloadRequested = false;
                 _scene.Dispose();
                 _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+                _settings = null;
                 frame = 0;
                 continue;
             }

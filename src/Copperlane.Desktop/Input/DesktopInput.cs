@@ -58,6 +58,11 @@ internal sealed class DesktopInput
         Captured = false;
     }
 
+    /// <summary>The first gamepad's left stick (x right, y forward), or zero without one.</summary>
+    public static Vector2 GamepadStick() => Raylib.IsGamepadAvailable(0)
+        ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
+        : Vector2.Zero;
+
     public void Update(InputState input, UiCanvas canvas)
     {
         input.BeginFrame();

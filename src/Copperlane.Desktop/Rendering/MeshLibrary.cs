@@ -15,7 +15,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
     public static readonly string[] KnownIds =
     [
         "cube", "light", "quad", "cylinder", "sphere", "capsule", "cone", "bottle", "can", "carton", "jar", "bag",
-        "bar", "tub", "cake", "slice", "bun", "ring", "toy",
+        "bar", "tub", "cake", "slice", "bun", "ring", "toy", "tile",
     ];
 
     public MeshData Cpu(string id) => Get(id).Cpu;
@@ -74,6 +74,10 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
                 }
 
                 break;
+            case "tile":
+                // Only the top of a floor tile is ever seen.
+                m.Quad(new Vector3(-0.5f, 0.5f, 0.5f), new Vector3(0.5f, 0.5f, 0.5f), new Vector3(0.5f, 0.5f, -0.5f), new Vector3(-0.5f, 0.5f, -0.5f), Vector3.UnitY);
+                break;
             case "quad":
                 m.Quad(new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, -0.5f, 0), -Vector3.UnitZ);
                 break;
@@ -91,27 +95,28 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
             case "cone":
                 Shapes.Cylinder(m, 0.5f, 0f, -0.5f, 0.5f, 8);
                 break;
+            // Items stand on shelves: their bottoms are never seen, so they have none.
             case "bottle":
-                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.15f, 6, capTop: false);
+                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.15f, 6, capBottom: false, capTop: false);
                 Shapes.Cylinder(m, 0.5f, 0.2f, 0.15f, 0.3f, 6, capBottom: false, capTop: false);
                 Shapes.Cylinder(m, 0.2f, 0.2f, 0.3f, 0.5f, 6, capBottom: false);
                 break;
             case "can" or "cake":
-                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.5f, 7);
+                Shapes.Cylinder(m, 0.5f, 0.5f, -0.5f, 0.5f, 6, capBottom: false);
                 break;
             case "carton":
                 Shapes.Box(m, new Vector3(0, -0.1f, 0), new Vector3(1, 0.8f, 1));
                 Shapes.Gable(m, 0.3f, 0.5f);
                 break;
             case "jar":
-                Shapes.Cylinder(m, 0.45f, 0.45f, -0.5f, 0.3f, 6, capTop: false);
+                Shapes.Cylinder(m, 0.45f, 0.45f, -0.5f, 0.3f, 6, capBottom: false, capTop: false);
                 Shapes.Cylinder(m, 0.5f, 0.5f, 0.3f, 0.5f, 6);
                 break;
             case "bag":
                 Shapes.TaperedBox(m, new Vector3(0.5f, 0, 0.5f), new Vector3(0.45f, 0, 0.22f), -0.5f, 0.5f);
                 break;
             case "tub":
-                Shapes.Cylinder(m, 0.4f, 0.5f, -0.5f, 0.5f, 7);
+                Shapes.Cylinder(m, 0.4f, 0.5f, -0.5f, 0.5f, 6, capBottom: false);
                 break;
             case "slice":
                 Shapes.Wedge(m);

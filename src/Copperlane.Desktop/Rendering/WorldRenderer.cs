@@ -153,7 +153,7 @@ internal sealed partial class WorldRenderer : IDisposable
         var main = l.MainLightEnabled ? l.MainLightColor.Rgb() * (l.MainLightIntensity * 0.42f) : Vector3.Zero;
         var ambient = l.AmbientColor.Rgb() * l.AmbientIntensity;
         var points = NearestLights(fixtureLights, view, PointLightsFor(Quality));
-        var pointColor = new Vector3(1f, 0.93f, 0.8f) * (0.5f * l.FixtureLightIntensity);
+        var pointColor = new Vector3(1f, 0.93f, 0.8f) * (0.3f * l.FixtureLightIntensity);
         return new FrameLighting(dir, main, ambient * 1.05f, ambient * 0.78f, view.Eye, l.Sky.Horizon.Rgb(), Quality >= 1 ? l.FogDensity : 0f, Quality >= 2 ? 0.18f : 0f, points, pointColor, ShaderSource.FixtureRange);
     }
 

@@ -24,6 +24,21 @@ public class PlayerInGameTests
     }
 
     [Fact]
+    public void The_HUD_stays_hidden_and_untouchable_until_it_fades_in_two_seconds_after_start()
+    {
+        using var t = new TestGame();
+        var hud = t.Game.UI.Hud.Root;
+        t.RunFor(1.5f);
+        Assert.Equal(0f, hud.Alpha);
+        Assert.False(hud.Interactable);
+
+        t.RunFor(1f);
+
+        Assert.Equal(1f, hud.Alpha);
+        Assert.True(hud.Interactable);
+    }
+
+    [Fact]
     public void Holding_forward_walks_the_player_at_walking_speed_on_the_mall_floor()
     {
         using var t = new TestGame();

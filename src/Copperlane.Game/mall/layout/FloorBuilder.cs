@@ -39,7 +39,7 @@ internal static class FloorBuilder
             {
                 var a = new Vector3(min.X + (c * tile), -Thick, min.Y + (r * tile));
                 var b = new Vector3(MathF.Min(max.X, a.X + tile), 0f, MathF.Min(max.Y, a.Z + tile));
-                w.Span($"{name}.Tile{r}_{c}", a, b, ((r + c) & 1) == 0 ? main : accent);
+                w.Span($"{name}.Tile{r}_{c}", a, b, ((r + c) & 1) == 0 ? main : accent, mesh: "tile");
             }
         }
     }
@@ -61,11 +61,20 @@ internal static class FloorBuilder
             }
         }
 
+        // Long bands are laid in pieces of at most 2.5 m, so the light of the fixtures above can vary along them.
         void Band(float p, float q, Color color)
         {
-            var a = alongX ? new Vector3(min.X, -Thick, p) : new Vector3(p, -Thick, min.Y);
-            var b = alongX ? new Vector3(max.X, 0f, q) : new Vector3(q, 0f, max.Y);
-            w.Span($"{name}.Strip{i++}", a, b, color);
+            var from2 = alongX ? min.X : min.Y;
+            var to2 = alongX ? max.X : max.Y;
+            var pieces = Math.Max(1, (int)MathF.Ceiling((to2 - from2) / 2.5f));
+            for (var k = 0; k < pieces; k++)
+            {
+                var u0 = from2 + ((to2 - from2) * k / pieces);
+                var u1 = from2 + ((to2 - from2) * (k + 1) / pieces);
+                var a = alongX ? new Vector3(u0, -Thick, p) : new Vector3(p, -Thick, u0);
+                var b = alongX ? new Vector3(u1, 0f, q) : new Vector3(q, 0f, u1);
+                w.Span($"{name}.Strip{i++}", a, b, color, mesh: "tile");
+            }
         }
     }
 }
