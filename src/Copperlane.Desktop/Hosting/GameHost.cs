@@ -198,7 +198,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var view = new ViewPose(brain.Position, brain.Rotation, brain.FieldOfView);
         _renderer!.Draw(scene.World, view, scene.Lighting, scene.Mall.FixtureLights, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var s = _renderer.Stats;
-        var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
+        var p = scene.Player.Player.Transform.Position;
+        var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
         _ui!.Draw(scene.Canvas);
         _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, debug);
     }

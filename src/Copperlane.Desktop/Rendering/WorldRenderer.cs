@@ -229,7 +229,9 @@ internal sealed partial class WorldRenderer : IDisposable
             if (baked != isScenery)
             {
                 baked = isScenery;
-                _lit.SetBakedLight(isScenery && Quality >= 1 ? 1f : 0f);
+                // The merged scenery keeps its baked fixture light at every quality: it lives in the vertex alpha, so
+                // leaving it out would also leave the scenery see-through.
+                _lit.SetBakedLight(isScenery ? 1f : 0f);
             }
 
             Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Identity);
