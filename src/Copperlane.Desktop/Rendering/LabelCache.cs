@@ -9,22 +9,44 @@ namespace Copperlane.Desktop.Rendering;
 /// </summary>
 internal sealed class LabelCache(FontSet fonts) : IDisposable
 {
-    private readonly Dictionary<(string, Raylib_cs.Color, Raylib_cs.Color, int), Texture2D> _textures = [];
+    private const int KeepUnused = 256;
+    private readonly Dictionary<(string, Raylib_cs.Color, Raylib_cs.Color, int), (Texture2D Texture, long Used)> _textures = [];
+    private long _frame;
 
     public int Count => _textures.Count;
+
+    /// <summary>
+    /// Once a frame: price tags change their text as prices change, so textures no label asked for in the last
+    /// few hundred frames are let go once there are many.
+    /// </summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_textures.Count <= KeepUnused || _frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (var (key, entry) in _textures.Where(e => _frame - e.Value.Used > 600).ToList())
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            _textures.Remove(key);
+        }
+    }
 
     public Texture2D Get(string text, Raylib_cs.Color background, Raylib_cs.Color foreground, float aspect)
     {
         // Quantise the proportions so a tag that is resized slightly does not make a new texture.
         var aspectKey = (int)MathF.Round(Math.Clamp(aspect, 0.25f, 16f) * 4f);
         var key = (text, background, foreground, aspectKey);
-        if (_textures.TryGetValue(key, out var texture))
+        if (_textures.TryGetValue(key, out var entry))
         {
-            return texture;
+            _textures[key] = (entry.Texture, _frame);
+            return entry.Texture;
         }
 
-        texture = Render(text, background, foreground, aspectKey / 4f);
-        _textures[key] = texture;
+        var texture = Render(text, background, foreground, aspectKey / 4f);
+        _textures[key] = (texture, _frame);
         return texture;
     }
 
@@ -61,7 +83,7 @@ internal sealed class LabelCache(FontSet fonts) : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values)
+        foreach (var (t, _) in _textures.Values)
         {
             Raylib.UnloadTexture(t);
         }

@@ -284,6 +284,7 @@ internal sealed partial class WorldRenderer : IDisposable
         }
 
         _textured.SetEmissive(0f);
+        _labelCache.EndFrame();
     }
 
     private unsafe void DrawOutlines()
