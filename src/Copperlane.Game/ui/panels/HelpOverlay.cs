@@ -23,6 +23,8 @@ public sealed class HelpOverlay
         ("G", "Swap the store's entrance and exit"),
         ("M", "Mall map"),
         ("B", "Shop"),
+        ("O", "Settings"),
+        ("F2", "Frame time and position"),
         ("Enter", "End the day; confirm"),
         ("F1", "Show or hide this help"),
     ];
