@@ -20,17 +20,18 @@ internal static class BenchScene
     {
         var world = scene.World;
         var racks = new List<WorldObject>();
+        // The default counters and racks of a new game, where the store configurations put them.
         foreach (var store in scene.Mall.Layout.stores)
         {
-            foreach (var f in store.fixtures)
+            foreach (var f in scene.Game.Content.GetStoreConfig(store.storeType)?.defaultPositionData ?? [])
             {
-                if (f.objectType == ObjectType.CheckoutCounter)
+                if (f.ObjectType == ObjectType.CheckoutCounter)
                 {
-                    Counter(world, f.position, f.Rotation);
+                    Counter(world, f.Position, f.GetRotationValues());
                 }
                 else
                 {
-                    racks.Add(Rack(world, f.position, f.Rotation, store.storeType));
+                    racks.Add(Rack(world, f.Position, f.GetRotationValues(), store.storeType));
                 }
             }
         }
@@ -40,7 +41,7 @@ internal static class BenchScene
             var grocery = scene.Mall.Layout.GetStore(StoreType.GroceryStore);
             var x0 = grocery.bounds.Min.X;
             var shelves = racks.Where(r => r.Name == "Rack.GroceryStore").ToList();
-            foreach (var (x, z) in new[] { (4f, 4.2f), (8f, 4.2f), (4f, 9.8f), (8f, 9.8f) })
+            foreach (var (x, z) in new[] { (4f, 4.2f), (8f, 4.2f), (4f, 9.8f), (8f, 9.8f), (4f, 12.8f) })
             {
                 shelves.Add(Rack(world, new Vector3(x0 + x, 0, z), Quaternion.Identity, StoreType.GroceryStore));
             }

@@ -9,10 +9,10 @@ public class MallLookupsTests
 {
     [Theory]
     [InlineData(0.3f, 0.3f, true)]
-    [InlineData(13.7f, 11.7f, true)]
+    [InlineData(13.7f, 15.7f, true)]
     [InlineData(7f, 6f, true)]
     [InlineData(0.29f, 6f, false)]
-    [InlineData(7f, 11.71f, false)]
+    [InlineData(7f, 15.71f, false)]
     [InlineData(20f, 6f, false)]
     public void Placement_stays_within_the_corner_points_of_the_fixture_s_store(float x, float z, bool inside)
     {

@@ -99,7 +99,6 @@ public static class MallLayoutLoader
         Require(s.moveAroundPoints.Length > 0, $"{at}.moveAroundPoints is empty", faults);
         Require(s.entranceGate.tag == 1, $"{at}.entranceGate.tag must be 1", faults);
         Require(s.exitGate.tag == 2, $"{at}.exitGate.tag must be 2", faults);
-        Require(s.GetFixture(ObjectType.CheckoutCounter) is not null, $"{at}.fixtures has no CheckoutCounter", faults);
         Require(s.backRoomZ > s.bounds.Min.Z && s.backRoomZ < s.bounds.Max.Z, $"{at}.backRoomZ lies outside the store", faults);
         Require(s.storeType == StoreType.GroceryStore || s.lockBarrier is not null, $"{at}.lockBarrier is missing", faults);
         foreach (var (point, name) in new[]

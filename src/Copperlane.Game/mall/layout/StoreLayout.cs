@@ -84,9 +84,6 @@ public sealed class StoreLayout
 
     public LayoutArea[] nonPlacementAreas { get; set; } = [];
 
-    /// <summary>Default counter and racks of a new game.</summary>
-    public LayoutFixture[] fixtures { get; set; } = [];
-
     /// <summary>Ceiling lights of the sales floor.</summary>
     public Vector3[] lights { get; set; } = [];
 
@@ -95,6 +92,4 @@ public sealed class StoreLayout
     public Vector3 FloorMin => bounds.Min;
 
     public Vector3 FloorMax => bounds.Max;
-
-    public LayoutFixture? GetFixture(ObjectType type) => fixtures.FirstOrDefault(f => f.objectType == type);
 }

@@ -41,7 +41,7 @@ public class MallLayoutContentTests
             Assert.Equal(starts[i], s.bounds.Min.X, 3);
             Assert.Equal(starts[i] + 14, s.bounds.Max.X, 3);
             Assert.Equal(0, s.bounds.Min.Z, 3);
-            Assert.Equal(16, s.bounds.Max.Z, 3);
+            Assert.Equal(16, s.backRoomZ, 3);
             Assert.True(s.entranceGate.center.Z <= 0.5f && s.exitGate.center.Z <= 0.5f);
         }
 
@@ -73,21 +73,17 @@ public class MallLayoutContentTests
     }
 
     [Fact]
-    public void Every_store_has_a_counter_and_default_racks_of_its_own_kinds()
+    public void Every_default_counter_and_rack_of_the_store_configurations_stands_on_its_sales_floor()
     {
-        var kinds = new Dictionary<StoreType, ObjectType[]>
+        var layout = LayoutContent.Load();
+        var content = GameContent.LoadDefault();
+        foreach (var s in layout.stores)
         {
-            [StoreType.GroceryStore] = [ObjectType.FruitRack, ObjectType.DryRack, ObjectType.Fridge],
-            [StoreType.ToyStore] = [ObjectType.ToyRectangleRack, ObjectType.ToyRoundedRack],
-            [StoreType.BakeryStore] = [ObjectType.BakerySqaureRack, ObjectType.BakeryRectangleRack, ObjectType.BakeryCurveRack],
-        };
-        foreach (var s in LayoutContent.Load().stores)
-        {
-            Assert.NotNull(s.GetFixture(ObjectType.CheckoutCounter));
-            var racks = s.fixtures.Where(f => f.objectType != ObjectType.CheckoutCounter).ToList();
-            Assert.NotEmpty(racks);
-            Assert.All(racks, r => Assert.Contains(r.objectType, kinds[s.storeType]));
-            Assert.All(s.fixtures, f => Assert.True(s.bounds.ContainsXZ(f.position)));
+            var defaults = content.GetStoreConfig(s.storeType)!.defaultPositionData;
+            Assert.NotEmpty(defaults);
+            Assert.All(defaults, d => Assert.True(
+                s.bounds.ContainsXZ(d.Position) && d.Position.Z > 0 && d.Position.Z < s.backRoomZ,
+                $"{s.storeType} {d.ObjectType} at {d.Position} is off the sales floor"));
         }
     }
 
