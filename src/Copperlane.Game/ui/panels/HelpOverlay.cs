@@ -24,7 +24,7 @@ public sealed class HelpOverlay
         ("M", "Mall map"),
         ("B", "Shop"),
         ("O", "Settings"),
-        ("F2", "Frame time and position"),
+        ("F2", "Frame time, drawing figures and position"),
         ("Enter", "End the day; confirm"),
         ("F1", "Show or hide this help"),
     ];
