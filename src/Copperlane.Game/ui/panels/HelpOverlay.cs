@@ -25,24 +25,25 @@ public sealed class HelpOverlay
         ("B", "Shop"),
         ("O", "Settings"),
         ("F2", "Frame time, drawing figures and position"),
+        ("F12", "Screenshot into the data folder"),
         ("Enter", "End the day; confirm"),
         ("F1", "Show or hide this help"),
     ];
 
     public HelpOverlay(UiNode parent)
     {
-        Root = parent.Add(UiTheme.Panel("HelpOverlay", "CONTROLS", new Vector2(1240f, 1000f), out var close));
+        Root = parent.Add(UiTheme.Panel("HelpOverlay", "CONTROLS", new Vector2(1240f, 1040f), out var close));
         CloseButton = close;
         KeyedButton.AddBadge(close, Key.F1);
-        var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 4f, StretchAcross = true });
-        list.Stretch(new UiPadding(60f, 60f, 120f, 30f));
+        var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 2f, StretchAcross = true });
+        list.Stretch(new UiPadding(60f, 60f, 112f, 20f));
         var i = 0;
         foreach (var (keys, action) in Controls)
         {
             var row = list.Add(new UiNode("Row" + i++));
-            row.SizeDelta = new Vector2(0f, 48f);
-            row.Add(UiTheme.Label("Keys", keys, 32f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(360f, 48f));
-            row.Add(UiTheme.Label("Action", action, 32f, alignment: UiAlignment.MiddleLeft)).Place(UiAnchor.Left, new Vector2(380f, 0f), new Vector2(740f, 48f));
+            row.SizeDelta = new Vector2(0f, 44f);
+            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(360f, 44f));
+            row.Add(UiTheme.Label("Action", action, 30f, alignment: UiAlignment.MiddleLeft)).Place(UiAnchor.Left, new Vector2(380f, 0f), new Vector2(740f, 44f));
         }
 
         Root.Active = false;
