@@ -77,7 +77,10 @@ internal sealed class LabelCache(FontSet fonts) : IDisposable
 
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Signs are mostly seen small and far: sampling a mip level near their screen size is much cheaper for the
+        // software renderer than minifying the full image, and it reads better too.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 
