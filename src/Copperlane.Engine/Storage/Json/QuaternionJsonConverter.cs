@@ -9,50 +9,11 @@ internal sealed class QuaternionJsonConverter : JsonConverter<Quaternion>
 {
     public override Quaternion Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var value = default(Quaternion);
-        if (!JsonObjects.Begin(ref reader))
-        {
-            return value;
-        }
-
-        while (JsonObjects.NextMember(ref reader))
-        {
-            if (reader.ValueTextEquals("x"u8))
-            {
-                value.X = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else if (reader.ValueTextEquals("y"u8))
-            {
-                value.Y = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else if (reader.ValueTextEquals("z"u8))
-            {
-                value.Z = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else if (reader.ValueTextEquals("w"u8))
-            {
-                value.W = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else
-            {
-                JsonObjects.SkipMember(ref reader);
-            }
-        }
-
-        return value;
+        Span<float> c = stackalloc float[4];
+        JsonObjects.ReadComponents(ref reader, c);
+        return new Quaternion(c[0], c[1], c[2], c[3]);
     }
 
-    public override void Write(Utf8JsonWriter writer, Quaternion value, JsonSerializerOptions options)
-    {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x"u8);
-        JsonNumbers.WriteSingle(writer, value.X);
-        writer.WritePropertyName("y"u8);
-        JsonNumbers.WriteSingle(writer, value.Y);
-        writer.WritePropertyName("z"u8);
-        JsonNumbers.WriteSingle(writer, value.Z);
-        writer.WritePropertyName("w"u8);
-        JsonNumbers.WriteSingle(writer, value.W);
-        writer.WriteEndObject();
-    }
+    public override void Write(Utf8JsonWriter writer, Quaternion value, JsonSerializerOptions options) =>
+        JsonObjects.WriteComponents(writer, [value.X, value.Y, value.Z, value.W]);
 }

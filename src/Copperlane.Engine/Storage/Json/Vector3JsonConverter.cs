@@ -9,44 +9,11 @@ internal sealed class Vector3JsonConverter : JsonConverter<Vector3>
 {
     public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var value = Vector3.Zero;
-        if (!JsonObjects.Begin(ref reader))
-        {
-            return value;
-        }
-
-        while (JsonObjects.NextMember(ref reader))
-        {
-            if (reader.ValueTextEquals("x"u8))
-            {
-                value.X = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else if (reader.ValueTextEquals("y"u8))
-            {
-                value.Y = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else if (reader.ValueTextEquals("z"u8))
-            {
-                value.Z = JsonObjects.ReadSingleMember(ref reader);
-            }
-            else
-            {
-                JsonObjects.SkipMember(ref reader);
-            }
-        }
-
-        return value;
+        Span<float> c = stackalloc float[3];
+        JsonObjects.ReadComponents(ref reader, c);
+        return new Vector3(c[0], c[1], c[2]);
     }
 
-    public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
-    {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x"u8);
-        JsonNumbers.WriteSingle(writer, value.X);
-        writer.WritePropertyName("y"u8);
-        JsonNumbers.WriteSingle(writer, value.Y);
-        writer.WritePropertyName("z"u8);
-        JsonNumbers.WriteSingle(writer, value.Z);
-        writer.WriteEndObject();
-    }
+    public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options) =>
+        JsonObjects.WriteComponents(writer, [value.X, value.Y, value.Z]);
 }
