@@ -24,6 +24,12 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
-    /// <summary>Commits every pending write in one transaction.</summary>
+    /// <summary>Commits every pending write in one transaction; inside a commit scope, waits for the scope's end.</summary>
     void Flush();
+
+    /// <summary>
+    /// Groups the writes of one player action into one commit: until the returned scope is disposed, flushes are
+    /// held back, and closing the outermost scope commits everything once. Scopes nest.
+    /// </summary>
+    IDisposable BeginCommitScope();
 }

@@ -16,6 +16,10 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public int FlushCount { get; private set; }
 
+    private CommitScopes? _scopes;
+
+    public IDisposable BeginCommitScope() => (_scopes ??= new CommitScopes(Flush)).Begin();
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v.AsInt(defaultValue) : defaultValue;
@@ -36,6 +40,11 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
+        if (_scopes is { IsOpen: true } && !_scopes.ShouldFlushNow())
+        {
+            return;
+        }
+
         _committed = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
         FlushCount++;
     }

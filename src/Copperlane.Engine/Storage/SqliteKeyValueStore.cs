@@ -29,6 +29,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _deleteAllPending;
     private bool _lastFlushFailed;
     private bool _disposed;
+    private CommitScopes? _scopes;
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>. A file SQLite cannot open as a store (damaged,
@@ -121,6 +122,16 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_scopes is { IsOpen: true } && !_scopes.ShouldFlushNow())
+        {
+            return;
+        }
+
+        CommitPending();
+    }
+
+    private void CommitPending()
+    {
         if (!HasPendingChanges)
         {
             return;
@@ -150,6 +161,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <inheritdoc />
+    public IDisposable BeginCommitScope() => (_scopes ??= new CommitScopes(Flush)).Begin();
+
     /// <summary>Flushes what is pending and closes the file.</summary>
     public void Dispose()
     {
@@ -158,7 +172,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        Flush();
+        // A clean close keeps what the player sees, even from inside an unfinished scope.
+        CommitPending();
         _disposed = true;
         _upsert.Dispose();
         _delete.Dispose();

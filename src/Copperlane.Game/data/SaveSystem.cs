@@ -68,6 +68,12 @@ public sealed partial class SaveSystem : WorldObject
 
     internal IKeyValueStore Store => _store;
 
+    /// <summary>
+    /// Makes the writes of one player action (a purchase, a licence, a sale…) one commit: every save inside the
+    /// returned scope is committed together when it is disposed.
+    /// </summary>
+    public IDisposable BeginCommit() => _store.BeginCommitScope();
+
     protected override void Start()
     {
         FirstRunCheck();

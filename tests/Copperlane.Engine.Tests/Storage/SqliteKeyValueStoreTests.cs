@@ -63,6 +63,44 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(42f, after.GetFloat("CashInHand"));
     }
 
+    [Fact]
+    public void Flushes_inside_nested_commit_scopes_wait_for_the_outermost_scope()
+    {
+        using var writer = Open();
+        using (writer.BeginCommitScope())
+        {
+            writer.SetFloat("CashInHand", 380f);
+            writer.Flush();
+            using (writer.BeginCommitScope())
+            {
+                writer.SetString("AllDeliveryData", "{}");
+                writer.Flush();
+            }
+
+            Assert.True(writer.HasPendingChanges);
+            using var during = Open();
+            Assert.False(during.HasKey("CashInHand"));
+        }
+
+        Assert.False(writer.HasPendingChanges);
+        using var after = Open();
+        Assert.Equal(380f, after.GetFloat("CashInHand"));
+        Assert.Equal("{}", after.GetString("AllDeliveryData"));
+    }
+
+    [Fact]
+    public void Closing_the_store_inside_a_scope_keeps_its_writes()
+    {
+        var store = Open();
+        _ = store.BeginCommitScope();
+        store.SetInt("Energy", 7);
+        store.Flush();
+        store.Dispose();
+
+        using var reopened = Open();
+        Assert.Equal(7, reopened.GetInt("Energy"));
+    }
+
     public static TheoryData<string, string[]> Deletions => new()
     {
         { "delete-key", ["Keep"] },
