@@ -14,6 +14,9 @@ public sealed partial class GameWorld
     /// <summary>The view the host draws and the look ray starts from: position, rotation and field of view.</summary>
     public CameraBrain Camera => Player.Brain;
 
+    /// <summary>The player's holders for a carried box, rack, decor or counter.</summary>
+    public PlayerInteraction Hands { get; private set; } = null!;
+
     /// <summary>The safety volume that returns boxes fallen out of the world.</summary>
     public FallDetector FallDetector { get; private set; } = null!;
 
@@ -40,6 +43,7 @@ public sealed partial class GameWorld
         Player.MoveAround.Footsteps = new SoundFootsteps();
         Settings.lookController = new LookSensitivity(Player.LookAround);
         Interaction.cam = Player.Brain;
+        Hands = PlayerInteraction.Create(World, Player.CameraTarget, Player.Player, Tweens);
         Player.Router.IsOverInterface = point => Canvas.HitTest(point) is not null;
         // The HUD is the interface group that fades in once the player's camera has taken over.
         Player.Interface.Target = UI.Hud.Root;

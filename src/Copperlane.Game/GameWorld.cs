@@ -92,6 +92,13 @@ public sealed partial class GameWorld : IDisposable
         BuildMall();
         BuildSupply();
         BuildPlayer();
+        BuildFixtures();
+        BuildBoxes();
+        BuildCheckout();
+        BuildCustomers();
+        BuildStaff();
+        BuildServices();
+        BuildOnboarding();
     }
 
     /// <summary>The stores and their signs, gates, barriers and triggers.</summary>
@@ -102,6 +109,31 @@ public sealed partial class GameWorld : IDisposable
 
     /// <summary>The player, the camera and what the player looks at.</summary>
     partial void BuildPlayer();
+
+    // Each subsystem still to come wires itself in a file of its own (GameWorld.Fixtures.cs, …), in this order:
+    // the fixtures before the boxes that fill them, counters before the customers that queue at them, and staff
+    // after both.
+
+    /// <summary>The racks and their shelves, price tags, decor and the trash bins.</summary>
+    partial void BuildFixtures();
+
+    /// <summary>The delivered boxes and what they hold.</summary>
+    partial void BuildBoxes();
+
+    /// <summary>The counters, their queues and payment.</summary>
+    partial void BuildCheckout();
+
+    /// <summary>The customers and the walking layer.</summary>
+    partial void BuildCustomers();
+
+    /// <summary>The cashiers, the shelvers and hiring.</summary>
+    partial void BuildStaff();
+
+    /// <summary>Reminders, the rating prompt and advertisements.</summary>
+    partial void BuildServices();
+
+    /// <summary>The first-steps hints.</summary>
+    partial void BuildOnboarding();
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
     public void Step(float seconds) => World.Step(seconds);

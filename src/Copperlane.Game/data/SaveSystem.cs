@@ -3,8 +3,10 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.Sequences;
 using Copperlane.Engine.Storage;
 using Copperlane.Engine.World;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Player;
 using Copperlane.Game.Services;
+using Copperlane.Game.Supply;
 
 namespace Copperlane.Game.Data;
 

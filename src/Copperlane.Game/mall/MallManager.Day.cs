@@ -1,5 +1,6 @@
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 
 namespace Copperlane.Game.Mall;
 

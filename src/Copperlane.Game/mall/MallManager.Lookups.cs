@@ -1,6 +1,7 @@
 using System.Numerics;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 
 namespace Copperlane.Game.Mall;
 

@@ -1,5 +1,6 @@
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall.Layout;
 using Copperlane.Game.Ui;
 

@@ -1,5 +1,6 @@
 using Copperlane.Engine.Physics;
 using Copperlane.Engine.World;
+using Copperlane.Game.Fixtures;
 
 namespace Copperlane.Game.Player;
 

@@ -1,4 +1,5 @@
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 
 namespace Copperlane.Game.Player;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Copperlane.Engine.Physics;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Player;

@@ -2,6 +2,7 @@ using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Player;
 using Copperlane.Game.Ui.Context;
 using Copperlane.Game.Ui.Rewards;

@@ -1,5 +1,7 @@
 using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
+using Copperlane.Game.Supply;
 using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Data;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Tests.Support;
 

@@ -104,7 +104,7 @@ public class ToastTests
         }
     }
 
-    private sealed class StockQuery(bool warn) : Copperlane.Game.Ui.Toasts.IOutOfStockQuery
+    private sealed class StockQuery(bool warn) : Copperlane.Game.Fixtures.IOutOfStockQuery
     {
         public bool ShouldWarnOutOfStock(StoreType storeType) => warn;
     }

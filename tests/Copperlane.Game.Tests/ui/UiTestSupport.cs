@@ -1,5 +1,6 @@
 using Copperlane.Engine.Input;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Player;
 using Copperlane.Game.Tests.Support;
 

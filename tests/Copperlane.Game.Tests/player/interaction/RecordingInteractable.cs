@@ -1,4 +1,5 @@
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Player;
 
 namespace Copperlane.Game.Tests.Player.Interaction;
