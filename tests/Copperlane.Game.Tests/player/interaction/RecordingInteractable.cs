@@ -21,7 +21,19 @@ internal class RecordingInteractable(string name = "Target") : Interactable(name
 /// <summary>Something a tap uses where it stands, like a store's open/closed sign.</summary>
 internal sealed class RecordingSign() : RecordingInteractable("Sign"), IUsedOnTheSpot;
 
-internal sealed class RecordingShelf() : RecordingInteractable("Shelf"), IShelf;
+/// <summary>An empty fruit shelf of the grocery store.</summary>
+internal sealed class RecordingShelf() : RecordingInteractable("Shelf"), IShelf
+{
+    public StoreType storeType => StoreType.GroceryStore;
+
+    public bool PlaceAvailable => true;
+
+    public RackType GetRackType() => RackType.FruitRack;
+
+    public bool CantPlaceThisItem(int itemTypeIndex) => false;
+
+    public void AddItem(int itemTypeIndex, Copperlane.Engine.World.WorldObject item) { }
+}
 
 /// <summary>A box whose tap takes it into the hands, as delivered boxes do.</summary>
 internal sealed class RecordingBox(bool furniture) : RecordingInteractable("Box"), IBox
