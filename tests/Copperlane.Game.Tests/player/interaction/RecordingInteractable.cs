@@ -42,6 +42,17 @@ internal sealed class RecordingBox(bool furniture) : RecordingInteractable("Box"
 
     public RackType GetRackType() => RackType.None;
 
+    public StoreType GetStoreType() => StoreType.GroceryStore;
+
+    public bool HasItems() => false;
+
+    public bool GetNextItem(out Copperlane.Engine.World.WorldObject? unit, out int itemTypeIndex, IShelf shelf)
+    {
+        unit = null;
+        itemTypeIndex = 0;
+        return false;
+    }
+
     public override void Pick()
     {
         base.Pick();
