@@ -22,6 +22,12 @@ public sealed partial class GameWorld
         CreateStoreLock = type => new StoreLock(type, Layout.GetStore(type).lockBarrier ?? new LayoutArea()),
         CreateShopTrigger = type => new ShopTrigger(type, Layout.GetStore(type).shopTrigger, Platform.Log),
         CreateMapStand = () => new MapMall(),
+        CreateTrashBin = type => new Fixtures.TrashBin(type),
+        CreateDeliveryDoor = type => new Supply.DeliveryZoneDoor(type)
+        {
+            openAngle = Layout.GetStore(type).deliveryDoorOpenAngle,
+            triggerSize = new System.Numerics.Vector3(Layout.GetStore(type).backDoorWidth + 1f, 2.4f, 4f),
+        },
     };
 
     partial void BuildMall()

@@ -55,6 +55,11 @@ public sealed partial class GameWorld
         {
             boxCollider = Layout.fallDetector,
             ItemBoxSpawnOf = store => Layout.FindStore(store)?.spawnLocation_ItemBox,
+
+            // Its trigger volume reports what falls in; no need to watch every box each step.
+            WatchBoxes = false,
         });
+        FallDetector.Transform.Position = Layout.fallDetector.center;
+        Physics.AddBox(FallDetector, System.Numerics.Vector3.Zero, Layout.fallDetector.size, isTrigger: true);
     }
 }

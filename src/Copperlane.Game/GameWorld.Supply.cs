@@ -14,5 +14,8 @@ public sealed partial class GameWorld
         Items = World.Add(new ItemsManager(Content, Canvas, Tweens, Platform.Random, Platform.Log, progress));
         Deliveries = World.Add(new DeliveryManager(Content, Platform.UnixClock));
         UI.shopPanel = Items.Panel;
+        Deliveries.uiManager = UI;
+        Deliveries.timerPanel = World.Add(new Ui.Deliveries.DeliveryTimerPanel(UI.Hud.Root, UI, Content));
+        Deliveries.allDeliveriesPanel = new Ui.Deliveries.AllDeliveriesPanel(UI, Content);
     }
 }

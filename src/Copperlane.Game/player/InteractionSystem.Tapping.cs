@@ -1,3 +1,4 @@
+using System.Numerics;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 
@@ -47,12 +48,58 @@ public sealed partial class InteractionSystem
         SettingsManager.instance?.LightHyptic();
     }
 
-    /// <summary>Takes <paramref name="box"/> into the hands and tells the listeners. Called by the box's own tap.</summary>
+    /// <summary>Speed of a box flying into the hands, in metres a second.</summary>
+    public float pickSpeed { get; set; } = 6f;
+
+    /// <summary>
+    /// Takes <paramref name="box"/> into the hands: it hangs from the player's box holder and flies to it on a
+    /// late-rising arc, turning square and to full size on the way. Called by the box's own tap.
+    /// </summary>
     public void PickBox(IBox box)
     {
-        // Holding the box in front of the camera comes with the carrying; here the hands only know they are full.
+        if (box is Engine.World.WorldObject obj && PlayerInteraction.instance?.boxHolder is { } holder)
+        {
+            obj.Transform.SetParent(holder, keepWorldPose: true);
+            StopSequence(_boxFlight);
+            _boxFlight = StartSequence(FlyIntoHands(obj.Transform, Vector3.Zero, pickSpeed, 1f));
+        }
+
         IsBoxPicked = true;
         OnBoxPicked?.Invoke(box);
+    }
+
+    /// <summary>The arc into the hands: it rises late, with a lift of t × height × sin(πt).</summary>
+    public static Vector3 CalculateCurvedPosition(Vector3 initial, Vector3 final, float t, float height) =>
+        initial + ((final - initial) * Math.Clamp(t, 0f, 1f)) + (Vector3.UnitY * (t * height * MathF.Sin(MathF.PI * t)));
+
+    private Engine.Sequences.SequenceHandle? _boxFlight;
+
+    private System.Collections.IEnumerator FlyIntoHands(Engine.World.Transform item, Vector3 final, float speed, float height)
+    {
+        var start = item.LocalPosition;
+        var startRotation = item.LocalRotation;
+        var startScale = item.LocalScale;
+        var duration = MathF.Max(Vector3.Distance(start, final) / speed, 0.3f);
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            if (item.Owner.IsDestroyed || item.Parent != PlayerInteraction.instance?.boxHolder)
+            {
+                yield break;
+            }
+
+            var t = elapsed / duration;
+            item.LocalPosition = CalculateCurvedPosition(start, final, t, height);
+            item.LocalRotation = Quaternion.Slerp(startRotation, Quaternion.Identity, t);
+            item.LocalScale = startScale + ((Vector3.One - startScale) * Math.Clamp(t, 0f, 1f));
+            elapsed += World.Clock.DeltaTime;
+            yield return null;
+        }
+
+        item.LocalPosition = final;
+        item.LocalRotation = Quaternion.Identity;
+        item.LocalScale = Vector3.One;
+        _boxFlight = null;
     }
 
     /// <summary>Sets or clears "a box is carried" (a box unpacked into a fixture clears it).</summary>

@@ -25,6 +25,20 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
         instance = this;
     }
 
+    /// <summary>Energy a skip costs on top of the boxes once another delivery has been started since the queue was empty.</summary>
+    public int extraEnergy { get; set; } = 1;
+
+    public Ui.UIManager? uiManager { get; set; }
+
+    /// <summary>The timer panel of the delivery in progress; none in a world without an interface.</summary>
+    public Ui.Deliveries.DeliveryTimerPanel? timerPanel { get; set; }
+
+    /// <summary>The panel of every queued delivery.</summary>
+    public Ui.Deliveries.AllDeliveriesPanel? allDeliveriesPanel { get; set; }
+
+    /// <summary>The boxes a completed delivery turns into.</summary>
+    public BoxManager? boxManager { get; set; }
+
     public static DeliveryManager? instance { get; private set; }
 
     /// <summary>The queue; never null.</summary>
@@ -35,13 +49,19 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
 
     public bool HasPendingDelivery => !IsNoDelivery;
 
-    /// <summary>The delivery in progress: the head of the queue, or null.</summary>
-    public DeliveryData? CurrentDelivery => allDeliveries.Count > 0 ? allDeliveries[0] : null;
+    /// <summary>A copy of the delivery in progress, or null while none counts down: changing it changes nothing.</summary>
+    public DeliveryData? CurrentDelivery => currentDelivery is null ? null : Copy(currentDelivery);
 
     // The saved queue is read as soon as the manager exists, so nothing bought on the first frame is lost to it.
     protected override void Awake() => allDeliveries = SaveSystem.Singleton.GetDeliveryDataList() ?? [];
 
-    protected override void Start() => SaveSystem.Singleton.deliveryManager = this;
+    protected override void Start()
+    {
+        SaveSystem.Singleton.deliveryManager = this;
+        uiManager ??= Ui.UIManager.Singleton;
+        DeliverWhatArrivedMeanwhile();
+        RestoreSpeedBoost();
+    }
 
     protected override void OnDestroy()
     {
@@ -67,7 +87,8 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
             completionTime = SetCompletionTime(deliveryTime),
         };
         allDeliveries.Add(delivery);
-        SaveSystem.Singleton.SetDeliveryDataPrefs(allDeliveries);
+        SaveQueue();
+        StartSequence(ProcessNextDelivery());
     }
 
     /// <summary>

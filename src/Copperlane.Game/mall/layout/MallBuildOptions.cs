@@ -27,6 +27,9 @@ public sealed class MallBuildOptions
 
     public Func<WorldObject>? CreateMapStand { get; init; }
 
+    /// <summary>The door to the delivery area, with its trigger volume (a child "Hinge" with the panel is added).</summary>
+    public Func<StoreType, WorldObject>? CreateDeliveryDoor { get; init; }
+
     /// <summary>The fall detector below the floor (placed and given its volume and spawn points); none when null.</summary>
     public Func<WorldObject>? CreateFallDetector { get; init; }
 }

@@ -25,6 +25,9 @@ public sealed class StoreLayout
 
     public float backDoorWidth { get; set; } = 2f;
 
+    /// <summary>The delivery-area door's yaw when open, in degrees (negative swings it into the back room).</summary>
+    public float deliveryDoorOpenAngle { get; set; } = -90f;
+
     public string floorPattern { get; set; } = "checker";
 
     public string floorColor { get; set; } = "#CCCCCC";

@@ -23,6 +23,9 @@ public sealed class StoreObjects(StoreType storeType, StoreLayout layout, WorldO
 
     public WorldObject TrashBin { get; internal set; } = null!;
 
+    /// <summary>The door to the delivery area; its child "Hinge" carries the panel.</summary>
+    public WorldObject DeliveryDoor { get; internal set; } = null!;
+
     /// <summary>Anchors by their field name ("storeEnterPoint", "moveAroundPoints.2", …).</summary>
     public Dictionary<string, WorldObject> Anchors { get; } = [];
 

@@ -51,6 +51,7 @@ internal static class StorePiecesBuilder
         solids.Add(new SolidBox(bin, s.trashbin.position + new Vector3(0, 0.5f, 0), new Vector3(0.7f, 1f, 0.7f)));
         store.TrashBin = bin;
 
+        store.DeliveryDoor = DeliveryDoor(world, root, options, s, n);
         AddAnchors(w, store, s, n);
         return store;
     }
@@ -88,6 +89,24 @@ internal static class StorePiecesBuilder
         }
 
         nonPlacement.SetActive(false);
+    }
+
+    /// <summary>
+    /// The door in the partition: a panel on a hinge at the doorway's left post, closed across the doorway. The
+    /// door object sits in the middle of the doorway, where its trigger volume is centred.
+    /// </summary>
+    private static WorldObject DeliveryDoor(World world, WorldObject root, MallBuildOptions options, StoreLayout s, string n)
+    {
+        const float thickness = 0.15f;
+        var doorFrom = s.backDoorX - (s.backDoorWidth * 0.5f);
+        var door = Place(world, root, options.CreateDeliveryDoor?.Invoke(s.storeType), n + ".DeliveryZoneDoor",
+            new LayoutPose { position = new Vector3(s.backDoorX, 1.2f, s.backRoomZ + (thickness * 0.5f)) });
+        var hinge = world.Create("Hinge", door);
+        hinge.Transform.Position = new Vector3(doorFrom, 0f, s.backRoomZ + (thickness * 0.5f));
+        var panel = world.Create("Panel", hinge);
+        panel.Transform.LocalPosition = new Vector3((s.backDoorWidth - 0.1f) * 0.5f, 1.125f, 0f);
+        panel.Visual = new Visual { Mesh = "cube", Color = SceneryWriter.Hex(s.accentColor), Size = new Vector3(s.backDoorWidth - 0.1f, 2.25f, 0.05f) };
+        return door;
     }
 
     private static WorldObject Place(World world, WorldObject root, WorldObject? made, string name, LayoutPose pose)

@@ -114,8 +114,6 @@ internal static class StoreShellBuilder
         w.Span(n + ".DoorHeader", new Vector3(doorFrom, 2.3f, z), new Vector3(doorTo, wallHeight, z + t), wall);
         w.Span(n + ".DoorFrame", new Vector3(doorFrom - 0.08f, 0, z - 0.02f), new Vector3(doorFrom, 2.3f, z + t + 0.02f), Frame);
         w.Span(n + ".DoorFrame2", new Vector3(doorTo, 0, z - 0.02f), new Vector3(doorTo + 0.08f, 2.3f, z + t + 0.02f), Frame);
-        // The door stands open against the back-room side of the partition.
-        w.Span(n + ".Door", new Vector3(doorFrom - 0.02f, 0, z + t), new Vector3(doorFrom + 0.04f, 2.25f, z + t + s.backDoorWidth - 0.1f), accent);
         w.Box(n + ".StaffSign", new Vector3(s.backDoorX, 2.65f, z - 0.04f), new Vector3(1.8f, 0.4f, 0.04f), accent, label: "Staff only", labelColor: Color.White);
 
         // The delivery area: a hazard-yellow border on the back-room floor.

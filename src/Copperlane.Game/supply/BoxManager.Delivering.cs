@@ -1,0 +1,81 @@
+using System.Numerics;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Mall;
+using Copperlane.Game.Supply.Boxes;
+
+namespace Copperlane.Game.Supply;
+
+// A completed delivery's boxes, stacked downwards from the store's spawn point.
+public sealed partial class BoxManager
+{
+    /// <summary>Item boxes: <paramref name="perBoxUnits"/> boxes, after <paramref name="allBoxUnits"/> of the same batch.</summary>
+    public void GetItemsBox(StoreType storeType, int itemTypeIndex, int perBoxUnits, int allBoxUnits)
+    {
+        var anchor = MallManager.instance?.GetItemBoxSpawnLocation(storeType);
+        for (var i = 0; i < perBoxUnits; i++)
+        {
+            Box? box = storeType switch
+            {
+                StoreType.GroceryStore => new GroceryItemsBox(_content, _random),
+                StoreType.ToyStore => new ToyItemsBox(_content, _random),
+                StoreType.BakeryStore => new BakeryItemsBox(_content, _random),
+                _ => null,
+            };
+            if (box is null)
+            {
+                return;
+            }
+
+            Place(box, anchor, allBoxUnits + i).InitItems(itemTypeIndex);
+            AddBox(box);
+        }
+    }
+
+    public void GetFurnitureBox(StoreType storeType, int rackType, int rackVariety, int units, int allUnits)
+    {
+        var anchor = MallManager.instance?.GetFurnitureBoxSpawnLocation(storeType);
+        for (var i = 0; i < units; i++)
+        {
+            Box? box = storeType switch
+            {
+                StoreType.GroceryStore => new GroceryFurnitureBox(_content),
+                StoreType.ToyStore => new ToyFurnitureBox(_content),
+                StoreType.BakeryStore => new BakeryFurnitureBox(_content),
+                _ => null,
+            };
+            if (box is null)
+            {
+                return;
+            }
+
+            Place(box, anchor, allUnits + i).InitRacks((RackType)rackType, (RackVariety)rackVariety);
+            AddBox(box);
+        }
+    }
+
+    /// <summary>Decor boxes; only the grocery store has them.</summary>
+    public void GetDecorBox(StoreType storeType, int type, int units, int allUnits)
+    {
+        if (storeType != StoreType.GroceryStore)
+        {
+            return;
+        }
+
+        var anchor = MallManager.instance?.GetDecorBoxSpawnLocation(storeType);
+        for (var i = 0; i < units; i++)
+        {
+            var box = Place(new GroceryDecorBox(_content), anchor, allUnits + i);
+            box.SetType((DecorType)type);
+            AddBox(box);
+        }
+    }
+
+    private T Place<T>(T box, Transform? anchor, int index)
+        where T : Box
+    {
+        var at = anchor?.Position ?? Vector3.Zero;
+        var position = new Vector3(at.X, at.Y - (yInitialOffset * index), at.Z);
+        return Spawn(box, position, anchor?.Rotation ?? Quaternion.Identity);
+    }
+}

@@ -1,0 +1,117 @@
+using Copperlane.Engine.Platform;
+using Copperlane.Game.Data;
+using Copperlane.Game.Supply.Boxes;
+
+namespace Copperlane.Game.Supply;
+
+// The box list under "BoxesData": one record per live box of a known kind.
+public sealed partial class BoxManager
+{
+    public static BoxType GetBoxType(Box? box) => box switch
+    {
+        GroceryItemsBox => BoxType.GroceryItemsBox,
+        GroceryFurnitureBox => BoxType.GroceryFurnitureBox,
+        GroceryDecorBox => BoxType.GroceryDecorBox,
+        GroceryMysteryBox => BoxType.GroceryMysteryBox,
+        ToyItemsBox => BoxType.ToyItemBox,
+        ToyFurnitureBox => BoxType.ToyFurnitureBox,
+        ToyDecorBox => BoxType.ToyDecorBox,
+        ToyMysteryBox => BoxType.ToyMysteryBox,
+        BakeryItemsBox => BoxType.BakeryItemBox,
+        BakeryFurnitureBox => BoxType.BakeryFurnitureBox,
+        BakeryMysteryBox => BoxType.BakeryMysteryBox,
+        _ => BoxType.None,
+    };
+
+    public void SaveBoxesData()
+    {
+        var records = new List<BoxData>(allBoxes.Count);
+        foreach (var box in allBoxes)
+        {
+            var kind = GetBoxType(box);
+            if (box.IsDestroyed || kind == BoxType.None)
+            {
+                continue;
+            }
+
+            records.Add(new BoxData
+            {
+                boxType = (int)kind,
+                itemType = box.GetItemTypeIndex(),
+                rackType = (int)box.GetRackType(),
+                rackVariety = (int)box.GetRackVariety(),
+                quantity = box.quantity,
+                boxPosition = box.Transform.Position,
+                boxRotation = box.Transform.Rotation,
+            });
+        }
+
+        SaveSystem.Singleton.SaveBoxData(records);
+    }
+
+    public void LoadBoxesData()
+    {
+        var saved = SaveSystem.Singleton.GetBoxDataList();
+        if (saved is null)
+        {
+            return;
+        }
+
+        foreach (var record in saved)
+        {
+            if (Restore(record) is not { } box)
+            {
+                GameWorld.Current?.Platform.Log.Warn($"A saved box of unknown kind {record.boxType} was dropped.");
+                continue;
+            }
+
+            box.SetPositionRotation(record.boxPosition, record.boxRotation);
+            AddBox(box);
+        }
+    }
+
+    private Box? Restore(BoxData r)
+    {
+        var at = r.boxPosition;
+        var turn = r.boxRotation;
+        switch ((BoxType)r.boxType)
+        {
+            case BoxType.GroceryItemsBox:
+                return Items(new GroceryItemsBox(_content, _random), r.quantity);
+            case BoxType.GroceryFurnitureBox:
+                return Racks(new GroceryFurnitureBox(_content));
+            case BoxType.GroceryDecorBox:
+                var decor = Spawn(new GroceryDecorBox(_content), at, turn);
+                decor.SetType((DecorType)r.itemType);
+                return decor;
+            case BoxType.GroceryMysteryBox:
+                return Items(new GroceryMysteryBox(_content, _random), -1);
+            case BoxType.ToyItemBox:
+                return Items(new ToyItemsBox(_content, _random), r.quantity);
+            case BoxType.ToyFurnitureBox:
+                return Racks(new ToyFurnitureBox(_content));
+            case BoxType.ToyMysteryBox:
+                return Items(new ToyMysteryBox(_content, _random), r.quantity);
+            case BoxType.BakeryItemBox:
+                return Items(new BakeryItemsBox(_content, _random), r.quantity);
+            case BoxType.BakeryFurnitureBox:
+                return Racks(new BakeryFurnitureBox(_content));
+            case BoxType.BakeryMysteryBox:
+                return Items(new BakeryMysteryBox(_content, _random), r.quantity);
+            default:
+                return null;
+        }
+
+        Box Items(Box box, int quantity)
+        {
+            Spawn(box, at, turn).InitItems(r.itemType, quantity);
+            return box;
+        }
+
+        Box Racks(Box box)
+        {
+            Spawn(box, at, turn).InitRacks((RackType)r.rackType, (RackVariety)r.rackVariety);
+            return box;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using Copperlane.Engine.Physics;
+using Copperlane.Engine.Randomness;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
+using Copperlane.Game.Player;
+using Copperlane.Game.Supply.Boxes;
+
+namespace Copperlane.Game.Supply;
+
+public delegate void BoxPurchasedNotify();
+
+public delegate void EmptyBoxesDumpNotify();
+
+/// <summary>
+/// Every delivered box in the mall: creates a delivery's boxes at the store's spawn points, keeps their list,
+/// saves it under "BoxesData" and restores it, and clears the empty ones. The box the player carries is the
+/// player's: it is never counted, charged for or cleared with the empty boxes.
+/// </summary>
+public sealed partial class BoxManager : WorldObject, IBoxQuery
+{
+    private readonly GameContent _content;
+    private readonly IRandom _random;
+
+    public BoxManager(GameContent content, IRandom random)
+        : base(nameof(BoxManager))
+    {
+        _content = content;
+        _random = random;
+        instance = this;
+    }
+
+    public static BoxManager? instance { get; private set; }
+
+    /// <summary>Every box in the mall, in the order added.</summary>
+    public List<Box> allBoxes { get; } = [];
+
+    /// <summary>Vertical spacing of the boxes of one batch: each next box starts this much lower.</summary>
+    public float yInitialOffset { get; set; } = 0.36f;
+
+    /// <summary>The box being unpacked into a fixture, or none.</summary>
+    public Box? boxInHand { get; private set; }
+
+    /// <summary>Raised for every box added, restoring included.</summary>
+    public event BoxPurchasedNotify? OnBoxPurchase;
+
+    /// <summary>Raised after the empty boxes were cleared.</summary>
+    public event EmptyBoxesDumpNotify? OnEmptyBoxesDump;
+
+    public bool AllBoxesEmpty => IsAllBoxesEmpty();
+
+    private PhysicsWorld? Physics => World.GetSystem<PhysicsWorld>();
+
+    // The saved boxes come back as soon as the manager exists: a delivery that arrived while the game was closed
+    // is delivered at start-up and saves the list, which must already hold them.
+    protected override void Awake() => LoadBoxesData();
+
+    protected override void Start()
+    {
+        SaveSystem.Singleton.SaveDataDelegate += SaveBoxesData;
+        SaveSystem.Singleton.boxManager = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SaveSystem.Singleton is { } save)
+        {
+            save.SaveDataDelegate -= SaveBoxesData;
+        }
+
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void AddBox(Box box)
+    {
+        allBoxes.Add(box);
+        box.Transform.SetParent(Transform, keepWorldPose: true);
+        OnBoxPurchase?.Invoke();
+    }
+
+    /// <summary>Takes the box off the list and saves the list; the caller destroys it or sends it on its last flight.</summary>
+    public void RemoveBox(Box box)
+    {
+        box.isBeingDestroyed = true;
+        allBoxes.Remove(box);
+        SaveBoxesData();
+    }
+
+    public void BoxInHand(Box? box) => boxInHand = box;
+
+    public Box? GetBoxInHand() => boxInHand;
+
+    /// <summary>True for an item or mystery box of <paramref name="storeType"/> (the boxes a shelver may stock from).</summary>
+    public static bool IsBoxMatchingStoreType(Box? box, StoreType storeType) => storeType switch
+    {
+        StoreType.GroceryStore => box is GroceryItemsBox or GroceryMysteryBox,
+        StoreType.ToyStore => box is ToyItemsBox or ToyMysteryBox,
+        StoreType.BakeryStore => box is BakeryItemsBox or BakeryMysteryBox,
+        _ => false,
+    };
+
+    /// <summary>Empty boxes lying in the mall; the carried box is the player's and does not count.</summary>
+    public int GetEmptyBoxCount() => allBoxes.Count(IsClearable);
+
+    public bool IsAllBoxesEmpty() => allBoxes.All(b => b.quantity <= 0);
+
+    /// <summary>Removes and destroys every empty box but the carried one, then tells the listeners.</summary>
+    public void DestroyEmptyBoxes()
+    {
+        for (var i = allBoxes.Count - 1; i >= 0; i--)
+        {
+            var box = allBoxes[i];
+            if (IsClearable(box))
+            {
+                RemoveBox(box);
+                World.Destroy(box);
+            }
+        }
+
+        OnEmptyBoxesDump?.Invoke();
+    }
+
+    // A rack or decor box holds its fixture until it is unpacked, so it is never empty.
+    private bool IsClearable(Box box) =>
+        box.quantity <= 0 && box != boxInHand && box != InteractionSystem.Singleton?.interactInHand;
+
+    private T Spawn<T>(T box, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+        where T : Box
+    {
+        World.Add(box, this);
+        box.Build(Physics ?? throw new InvalidOperationException("Boxes need the physics world."));
+        box.SetPositionRotation(position, rotation);
+        return box;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Copperlane.Engine.Mathematics;
+using Copperlane.Engine.Randomness;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Supply.Boxes;
+
+/// <summary>
+/// A box of units of one item, a full shelf's worth when delivered. The three store families share it and
+/// differ only in the store they belong to and how a unit picks its look.
+/// </summary>
+public abstract class ItemsBox : Box
+{
+    protected ItemsBox(GameContent content, IRandom random, string name)
+        : base(content, ItemBoxSize.Outer, name) => Random = random;
+
+    protected IRandom Random { get; }
+
+    /// <summary>The item type index of the units.</summary>
+    public int itemType { get; protected set; }
+
+    public RackType rackType { get; protected set; }
+
+    /// <summary>The family's store.</summary>
+    protected abstract StoreType Family { get; }
+
+    public override StoreType GetStoreType() => Family;
+
+    public override int GetItemTypeIndex() => itemType;
+
+    public override RackType GetRackType() => rackType;
+
+    /// <summary>The catalogue entry of the units, or none for a kind the catalogue lacks.</summary>
+    public ItemData? Entry => Content.GetItemData(Family, itemType);
+
+    public override void InitItems(int itemType, int savedQuantity = -1)
+    {
+        this.itemType = itemType;
+        if (Entry is not { } entry)
+        {
+            return;
+        }
+
+        rackType = entry.rackType;
+        quantity = savedQuantity >= 0 ? savedQuantity : entry.GetMeCount();
+        for (var i = 0; i < quantity; i++)
+        {
+            CreateUnitFor(entry);
+        }
+
+        AlignItems();
+    }
+
+    /// <summary>
+    /// Lays the units out in the catalogue's box grid: a row along x, then rows along z, then layers upwards for
+    /// as long as units remain.
+    /// </summary>
+    public void AlignItems()
+    {
+        if (Entry is not { } entry)
+        {
+            return;
+        }
+
+        var bx = entry.boxItemCounts.X;
+        var bz = entry.boxItemCounts.Z;
+        var cx = (int)bx;
+        var cz = (int)bz;
+        var rotation = Axes.Euler(entry.boxItemsRotation);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var unit = items[i].Transform;
+            unit.SetParent(startingPoint.Transform, keepWorldPose: false);
+            var column = cx > 0 ? i % cx : i;
+            var rowIndex = bx > 0 ? (int)(i / bx) : i;
+            var row = cz > 0 ? rowIndex % cz : rowIndex;
+            var perLayer = bz * bx;
+            var layer = perLayer > 0 ? (int)(i / perLayer) : i;
+            var o = entry.initialBoxOffset;
+            var step = entry.boxItemOffset;
+            unit.LocalPosition = new Vector3(o.X + (column * step.X), o.Y + (layer * step.Y), o.Z + (row * step.Z));
+            unit.LocalRotation = rotation;
+            unit.LocalScale = entry.boxItemsScale;
+        }
+    }
+
+    /// <summary>One unit of <paramref name="entry"/>: a model at random among the entry's.</summary>
+    protected virtual WorldObject CreateUnitFor(ItemData entry) =>
+        CreateUnit(entry.itemModels.Count > 0 ? entry.itemModels[Random.Range(0, entry.itemModels.Count)] : new ModelRef());
+}
+
+public sealed class GroceryItemsBox(GameContent content, IRandom random) : ItemsBox(content, random, nameof(GroceryItemsBox))
+{
+    protected override StoreType Family => StoreType.GroceryStore;
+
+    public ItemsType itemsType => (ItemsType)itemType;
+}
+
+public sealed class ToyItemsBox(GameContent content, IRandom random) : ItemsBox(content, random, nameof(ToyItemsBox))
+{
+    protected override StoreType Family => StoreType.ToyStore;
+
+    public ToyType toyType => (ToyType)itemType;
+
+    // Toys share one model and one texture sheet: a unit shows one of the entry's variants by shifting it.
+    protected override WorldObject CreateUnitFor(ItemData entry)
+    {
+        var unit = CreateUnit(entry.itemModels.Count > 0 ? entry.itemModels[0] : new ModelRef());
+        if (entry.count > 1 && unit.Visual is { } look)
+        {
+            look.TextureOffset = entry.materialOffset * Random.Range(0, entry.count);
+        }
+
+        return unit;
+    }
+}
+
+public class BakeryItemsBox(GameContent content, IRandom random, string? name = null) : ItemsBox(content, random, name ?? nameof(BakeryItemsBox))
+{
+    protected override StoreType Family => StoreType.BakeryStore;
+
+    public BakeryItemType bakeryItemType => (BakeryItemType)itemType;
+}

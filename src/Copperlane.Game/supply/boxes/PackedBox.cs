@@ -1,0 +1,141 @@
+using System.Numerics;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Supply.Boxes;
+
+/// <summary>
+/// A box that holds one fixture to unpack: opening it hands the fixture to the fixtures side in placement mode
+/// and hides the box until the fixture is placed (the box is used up) or put back (the box returns to the hands).
+/// While nothing in the mall can unpack it, the box cannot be opened.
+/// </summary>
+public abstract class PackedBox : Box
+{
+    protected PackedBox(GameContent content, Vector3 size, string name)
+        : base(content, size, name)
+    {
+    }
+
+    /// <summary>Who spawns the fixture; found in the world when the box is opened.</summary>
+    internal Fixtures.IFixtureUnpacker? Unpacker => World?.Find<Fixtures.IFixtureUnpacker>();
+
+    /// <summary>The box holds something, and something in the mall can unpack it.</summary>
+    public bool CanUnpack => HasContent && Unpacker is not null;
+
+    protected abstract bool HasContent { get; }
+
+    public override void OpenBox()
+    {
+        if (!HasContent || Unpacker is not { } unpacker)
+        {
+            return;
+        }
+
+        Player.InteractionSystem.Singleton?.BoxPicked(false);
+        if (!Unpack(unpacker))
+        {
+            Player.InteractionSystem.Singleton?.BoxPicked(true);
+            return;
+        }
+
+        BoxManager.instance?.BoxInHand(this);
+        SetActive(false);
+    }
+
+    /// <summary>Asks the fixtures side for the fixture in placement mode; false when it refused.</summary>
+    protected abstract bool Unpack(Fixtures.IFixtureUnpacker unpacker);
+}
+
+/// <summary>A box with a rack in it.</summary>
+public abstract class FurnitureBox : PackedBox
+{
+    public static readonly Vector3 BoxSize = new(0.9f, 0.34f, 0.6f);
+
+    protected FurnitureBox(GameContent content, string name)
+        : base(content, BoxSize, name)
+    {
+    }
+
+    public override bool IsFurnitureBox => true;
+
+    public RackType rackType { get; private set; }
+
+    public RackVariety rackVariety { get; private set; }
+
+    protected abstract StoreType Family { get; }
+
+    protected override bool HasContent => rackType != RackType.None;
+
+    public override StoreType GetStoreType() => Family;
+
+    public override RackType GetRackType() => rackType;
+
+    public override RackVariety GetRackVariety() => rackVariety;
+
+    public override void InitRacks(RackType rackType, RackVariety rackVariety)
+    {
+        this.rackType = rackType;
+        this.rackVariety = rackVariety;
+        quantity = 1;
+    }
+
+    protected override bool Unpack(Fixtures.IFixtureUnpacker unpacker) => unpacker.SpawnNewRack(Family, rackType, rackVariety);
+}
+
+public sealed class GroceryFurnitureBox(GameContent content) : FurnitureBox(content, nameof(GroceryFurnitureBox))
+{
+    protected override StoreType Family => StoreType.GroceryStore;
+}
+
+public sealed class ToyFurnitureBox(GameContent content) : FurnitureBox(content, nameof(ToyFurnitureBox))
+{
+    protected override StoreType Family => StoreType.ToyStore;
+}
+
+public sealed class BakeryFurnitureBox(GameContent content) : FurnitureBox(content, nameof(BakeryFurnitureBox))
+{
+    protected override StoreType Family => StoreType.BakeryStore;
+}
+
+/// <summary>A box with a decor object in it.</summary>
+public abstract class DecorBox : PackedBox
+{
+    public static readonly Vector3 BoxSize = new(0.55f, 0.34f, 0.55f);
+
+    protected DecorBox(GameContent content, string name)
+        : base(content, BoxSize, name)
+    {
+    }
+
+    public DecorType decorType { get; set; }
+
+    protected abstract StoreType Family { get; }
+
+    protected override bool HasContent => decorType != DecorType.None;
+
+    public override StoreType GetStoreType() => Family;
+
+    public override int GetItemTypeIndex() => (int)decorType;
+
+    public override DecorType GetDecorType() => decorType;
+
+    /// <summary>Sets the decor kind; the box then holds one thing to unpack.</summary>
+    public void SetType(DecorType decorType)
+    {
+        this.decorType = decorType;
+        quantity = 1;
+    }
+
+    protected override bool Unpack(Fixtures.IFixtureUnpacker unpacker) => unpacker.SpawnNewDecor(decorType);
+}
+
+public sealed class GroceryDecorBox(GameContent content) : DecorBox(content, nameof(GroceryDecorBox))
+{
+    protected override StoreType Family => StoreType.GroceryStore;
+}
+
+/// <summary>A kind of its own in saves; no delivery makes one.</summary>
+public sealed class ToyDecorBox(GameContent content) : DecorBox(content, nameof(ToyDecorBox))
+{
+    protected override StoreType Family => StoreType.ToyStore;
+}
