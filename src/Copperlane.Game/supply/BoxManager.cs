@@ -58,7 +58,6 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery
     protected override void Start()
     {
         SaveSystem.Singleton.SaveDataDelegate += SaveBoxesData;
-        SaveSystem.Singleton.boxManager = this;
     }
 
     protected override void OnDestroy()
