@@ -14,7 +14,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
 
     public static readonly string[] KnownIds =
     [
-        "cube", "light", "quad", "cylinder", "sphere", "capsule", "cone", "bottle", "can", "carton", "jar", "bag",
+        "cube", "open-box", "light", "quad", "cylinder", "sphere", "capsule", "cone", "bottle", "can", "carton", "jar", "bag",
         "bar", "tub", "cake", "slice", "bun", "ring", "toy", "tile",
     ];
 
@@ -54,6 +54,14 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
         {
             case "cube" or "light" or "bar":
                 Shapes.Box(m, Vector3.Zero, Vector3.One);
+                break;
+            case "open-box":
+                // A delivered box with its lid up: floor and four walls, so the units inside show.
+                Shapes.Box(m, new Vector3(0, -0.47f, 0), new Vector3(1, 0.06f, 1));
+                Shapes.Box(m, new Vector3(0, 0, 0.475f), new Vector3(1, 1, 0.05f));
+                Shapes.Box(m, new Vector3(0, 0, -0.475f), new Vector3(1, 1, 0.05f));
+                Shapes.Box(m, new Vector3(-0.475f, 0, 0), new Vector3(0.05f, 1, 0.9f));
+                Shapes.Box(m, new Vector3(0.475f, 0, 0), new Vector3(0.05f, 1, 0.9f));
                 break;
             case "lod-box":
                 // Eight shared corners: the cheapest box for far-away small things.
