@@ -86,7 +86,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _graphics.QualityLevel = 1;
         _graphics.TargetFrameRate = 60;
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
-        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
