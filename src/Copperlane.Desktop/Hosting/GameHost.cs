@@ -201,7 +201,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var p = scene.Player.Player.Transform.Position;
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
         _ui!.Draw(scene.Canvas);
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, debug);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, scene.IsLoading, debug);
     }
 
     private void HandleHostKeys()
