@@ -56,8 +56,8 @@ public sealed class HudView
         ShopButton = SideButton("ShopButton", "Shop", UiSprites.Shop, Key.B, 0);
         MapButton = SideButton("MapButton", "Map", UiSprites.Map, Key.M, 1);
         SettingsButton = SideButton("SettingsButton", "Settings", UiSprites.Settings, Key.None, 2);
-        // The help button sits on the canvas itself, lifted over every panel, so F1 works wherever the player is.
-        HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3, parent);
+        // Under every panel like the rest of the HUD; F1 over an open panel is the help overlay's own key.
+        HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3);
 
         EndDayButton = Root.Add(KeyedButton.Create("EndDayButton", "End Day", UiSprites.EndDay, Key.Enter, UiTheme.Accent, new Vector2(300f, 110f)));
         EndDayButton.Place(UiAnchor.Bottom, new Vector2(0f, 300f), EndDayButton.SizeDelta, new Vector2(0.5f));
@@ -118,9 +118,9 @@ public sealed class HudView
         return display;
     }
 
-    private UiButton SideButton(string name, string text, string sprite, Key key, int row, UiNode? parent = null)
+    private UiButton SideButton(string name, string text, string sprite, Key key, int row)
     {
-        var button = (parent ?? Root).Add(KeyedButton.Create(name, text, sprite, key, size: new Vector2(130f, 110f)));
+        var button = Root.Add(KeyedButton.Create(name, text, sprite, key, size: new Vector2(130f, 110f)));
         button.Place(UiAnchor.TopRight, new Vector2(-30f, -140f - (row * 125f)), button.SizeDelta);
         return button;
     }
