@@ -44,12 +44,15 @@ public sealed class HudView
 
         var level = Root.Add(new UiImage("Level") { Color = UiTheme.PanelBackground, CornerRadius = 20f });
         level.Place(UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(400f, 84f));
+        // The star, then the level beside it (drawn on the star, the number could not be read).
         var badge = level.Add(new UiImage("Badge") { Sprite = UiSprites.Level, Color = UiTheme.Accent, CornerRadius = 36f });
-        badge.Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(72f, 72f));
-        LevelText = badge.Add(UiTheme.Label("Text", "1", 38f));
-        LevelText.Stretch();
+        badge.Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(68f, 68f));
+        LevelText = level.Add(UiTheme.Label("LevelText", "1", 40f));
+        LevelText.Place(UiAnchor.Left, new Vector2(80f, 0f), new Vector2(64f, 70f));
+        LevelText.Bold = true;
+        LevelText.AutoSize = true;
         var bar = level.Add(new UiImage("Bar") { Color = UiTheme.SlotColor, CornerRadius = 14f });
-        bar.Place(UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(280f, 30f));
+        bar.Place(UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(232f, 30f));
         LevelFill = bar.Add(new UiImage("Fill") { Color = UiTheme.ButtonSuccess, CornerRadius = 12f, FillMethod = UiFillMethod.Horizontal, FillAmount = 0f });
         LevelFill.Stretch(new UiPadding(3f));
 
