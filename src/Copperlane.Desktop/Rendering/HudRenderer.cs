@@ -32,7 +32,8 @@ internal sealed class HudRenderer(FontSet fonts)
                 DrawZone(player.LookAround, scale, alpha);
             }
 
-            if (!loading)
+            // Not over an open panel, whose corner it would cover.
+            if (!loading && !panelOpen)
             {
                 // On a dark backing: the mall's floor is light and the line would vanish on it.
                 var hint = captured ? "F1 help  ·  Esc frees the cursor" : "F1 help  ·  click the view to look around";
