@@ -13,6 +13,7 @@ public sealed class ContextKeyPrompts : UiNode
 {
     private const float RowHeight = 44f;
     private const float RowGap = 6f;
+    private const float ActionWidth = 190f;
 
     private readonly ContextButtons _buttons;
     private readonly List<UiButton> _offered = [];
@@ -62,6 +63,11 @@ public sealed class ContextKeyPrompts : UiNode
             {
                 key.Text = KeyedButton.KeyText(_offered[i].Shortcut);
                 action.Text = _offered[i].Find<UiText>("Label")?.Text ?? string.Empty;
+                // The badge fits its key ("E", "Enter"), the action follows it.
+                var badgeWidth = 22f + (16f * key.Text.Length);
+                key.Parent!.SizeDelta = new Vector2(badgeWidth, 36f);
+                action.AnchoredPosition = new Vector2(badgeWidth + 14f, 0f);
+                row.SizeDelta = new Vector2(badgeWidth + 14f + ActionWidth + 8f, RowHeight);
             }
         }
     }
@@ -76,7 +82,7 @@ public sealed class ContextKeyPrompts : UiNode
         var key = badge.Add(UiTheme.Label("Text", string.Empty, 24f, UiTheme.Accent));
         key.Stretch();
         var action = row.Add(UiTheme.Label("Action", string.Empty, 26f, alignment: UiAlignment.MiddleLeft));
-        action.Place(UiAnchor.Left, new Vector2(92f, 0f), new Vector2(200f, RowHeight));
+        action.Place(UiAnchor.Left, new Vector2(52f, 0f), new Vector2(ActionWidth, RowHeight));
         action.AutoSize = true;
         _rows.Add((row, key, action));
         return (row, key, action);
