@@ -86,7 +86,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _graphics.QualityLevel = 1;
         _graphics.TargetFrameRate = 60;
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
-        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
@@ -201,7 +201,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var p = scene.Player.Player.Transform.Position;
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
         _ui!.Draw(scene.Canvas);
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, debug);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, scene.IsLoading, debug);
     }
 
     private void HandleHostKeys()

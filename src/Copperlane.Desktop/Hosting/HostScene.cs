@@ -47,6 +47,9 @@ internal sealed class HostScene : IDisposable
     /// <summary>True while an interface panel is open: the cursor is then free for the panel.</summary>
     public bool IsPanelOpen => UIManager.Singleton?.IsPanelOpen ?? false;
 
+    /// <summary>True while the loading screen covers the game at start-up.</summary>
+    public bool IsLoading => UIManager.Singleton?.LoadingScreen.Root.ActiveInHierarchy ?? false;
+
     public static HostScene Create(string contentFolder, string dataFolder, ILog log, IAudio audio, IGraphicsSettings graphics, IApplication application)
     {
         var layout = MallLayoutLoader.LoadFromFolder(contentFolder);

@@ -8,9 +8,10 @@ namespace Copperlane.Desktop.Input;
 /// <summary>
 /// Turns the keyboard and mouse into the engine's input each frame. The mouse is pointer 0 on the interface
 /// canvas; while the cursor is captured its movement is the look delta instead and the pointer stays at the
-/// centre of the view (where the tap lands).
+/// centre of the view (where the tap lands). The click that captures the cursor only captures: the game never
+/// sees that press, so it cannot tap whatever is under the crosshair.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(Action<bool>? showCursor = null)
 {
     public const int MousePointerId = 0;
 
@@ -30,7 +31,20 @@ internal sealed class DesktopInput
         (Key.Period, KeyboardKey.Period),
     ];
 
+    private readonly Action<bool> _showCursor = showCursor ?? (show =>
+    {
+        if (show)
+        {
+            Raylib.EnableCursor();
+        }
+        else
+        {
+            Raylib.DisableCursor();
+        }
+    });
+
     private int _ignoreMouseFrames;
+    private bool _swallowPress;
 
     public bool Captured { get; private set; }
 
@@ -41,10 +55,12 @@ internal sealed class DesktopInput
             return;
         }
 
-        Raylib.DisableCursor();
+        _showCursor(false);
         Captured = true;
         // The first deltas after capturing can jump by half the window.
         _ignoreMouseFrames = 3;
+        // The button that captured is still down: it is held back from the game until it comes up.
+        _swallowPress = true;
     }
 
     public void Release()
@@ -54,7 +70,7 @@ internal sealed class DesktopInput
             return;
         }
 
-        Raylib.EnableCursor();
+        _showCursor(true);
         Captured = false;
     }
 
@@ -71,11 +87,25 @@ internal sealed class DesktopInput
             input.SetKey(key, Raylib.IsKeyDown(rl));
         }
 
+        Feed(input, canvas, new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove()));
+    }
+
+    /// <summary>The mouse as read this frame: left button, window position and movement in pixels, wheel notches.</summary>
+    public readonly record struct MouseReading(bool LeftDown, Vector2 Position, Vector2 Delta, float Wheel);
+
+    /// <summary>Hands this frame's mouse to the game, after <see cref="InputState.BeginFrame"/> and the keys.</summary>
+    public void Feed(InputState input, UiCanvas canvas, MouseReading mouse)
+    {
         input.CursorCaptured = Captured;
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_swallowPress && !mouse.LeftDown)
+        {
+            _swallowPress = false;
+        }
+
+        var down = mouse.LeftDown && !_swallowPress;
         if (Captured)
         {
-            var delta = Raylib.GetMouseDelta();
+            var delta = mouse.Delta;
             if (_ignoreMouseFrames > 0)
             {
                 _ignoreMouseFrames--;
@@ -87,9 +117,9 @@ internal sealed class DesktopInput
         }
         else
         {
-            input.SetPointer(MousePointerId, canvas.ScreenToCanvas(Raylib.GetMousePosition()), down);
+            input.SetPointer(MousePointerId, canvas.ScreenToCanvas(mouse.Position), down);
         }
 
-        input.ScrollDelta = Raylib.GetMouseWheelMove();
+        input.ScrollDelta = mouse.Wheel;
     }
 }

@@ -80,6 +80,8 @@ public sealed partial class UIManager
         LevelUpPanel.CloseButton.OnClick += HideShopLevelUpPanel;
         LevelUpPanel.ContinueButton.OnClick += HideShopLevelUpPanel;
         HelpOverlay.CloseButton.OnClick += ToggleHelp;
+        HelpOverlay.HudButton = Hud.HelpButton;
+        HelpOverlay.KeyOverPanel += () => { if (IsPanelOpen) { ToggleHelp(); } };
 
         var rewards = ResourcesPanel.Rewards;
         rewards.FreeCashButton.OnClick += () => GetFreeCash(Rewards.CashEnergyRewards.FreeCashAmount);
@@ -102,7 +104,6 @@ public sealed partial class UIManager
     /// <summary>Puts the overlays above every panel: the help, the warnings and toasts, then the loading screen.</summary>
     private void KeepOverlaysOnTop()
     {
-        Hud.HelpButton.SetAsLastSibling();
         HelpOverlay.Root.SetAsLastSibling();
         OutOfStockWarning.Root.SetAsLastSibling();
         Hud.FloatingText.SetAsLastSibling();

@@ -4,9 +4,14 @@ using Copperlane.Engine.Ui;
 
 namespace Copperlane.Game.Ui.Panels;
 
-/// <summary>Every control of the desktop game on one page, toggled with F1.</summary>
+/// <summary>
+/// Every control of the desktop game on one page, toggled with F1. Its back is opaque: it may open over the shop
+/// or another panel, whose texts must not show through.
+/// </summary>
 public sealed class HelpOverlay
 {
+    private static readonly Engine.Mathematics.Color OpaqueBack = UiTheme.PanelBackground.WithAlpha(1f);
+
     /// <summary>The controls as shown: the keys, then what they do.</summary>
     public static readonly IReadOnlyList<(string Keys, string Action)> Controls =
     [
@@ -32,7 +37,8 @@ public sealed class HelpOverlay
 
     public HelpOverlay(UiNode parent)
     {
-        Root = parent.Add(UiTheme.Panel("HelpOverlay", "CONTROLS", new Vector2(1240f, 1040f), out var close));
+        Root = parent.Add(UiTheme.Panel("HelpOverlay", "CONTROLS", new Vector2(1500f, 1040f), out var close));
+        Root.Color = OpaqueBack;
         CloseButton = close;
         KeyedButton.AddBadge(close, Key.F1);
         var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 2f, StretchAcross = true });
@@ -42,14 +48,41 @@ public sealed class HelpOverlay
         {
             var row = list.Add(new UiNode("Row" + i++));
             row.SizeDelta = new Vector2(0f, 44f);
-            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(360f, 44f));
-            row.Add(UiTheme.Label("Action", action, 30f, alignment: UiAlignment.MiddleLeft)).Place(UiAnchor.Left, new Vector2(380f, 0f), new Vector2(740f, 44f));
+            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 44f));
+            // The longest line is about 1,050 units at this size; a shrink keeps any longer one inside the panel.
+            var text = row.Add(UiTheme.Label("Action", action, 30f, alignment: UiAlignment.MiddleLeft));
+            text.Place(UiAnchor.Left, new Vector2(320f, 0f), new Vector2(1060f, 44f));
+            text.AutoSize = true;
         }
 
         Root.Active = false;
+        parent.Add(new OpenKey(this));
     }
+
+    /// <summary>F1 pressed while a panel covers the HUD's help button, which would otherwise take the key.</summary>
+    public event Action? KeyOverPanel;
+
+    /// <summary>The HUD's help button; while it can take F1 itself, the overlay leaves the key to it.</summary>
+    public UiButton? HudButton { get; set; }
 
     public UiImage Root { get; }
 
     public UiButton CloseButton { get; }
+
+    /// <summary>Listens for F1 once a frame, after the buttons have had their keys.</summary>
+    private sealed class OpenKey(HelpOverlay help) : UiNode("HelpKey")
+    {
+        protected override void OnUpdate(float deltaTime)
+        {
+            if (Canvas is not { Input: { } input } canvas || !input.WasKeyPressed(Key.F1) || help.Root.Active)
+            {
+                return;
+            }
+
+            if (help.HudButton is { } button && canvas.WhyNotClickable(button) is not null)
+            {
+                help.KeyOverPanel?.Invoke();
+            }
+        }
+    }
 }
