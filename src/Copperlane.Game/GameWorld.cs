@@ -93,6 +93,7 @@ public sealed partial class GameWorld : IDisposable
         BuildSupply();
         BuildPlayer();
         BuildFixtures();
+        BuildDecor();
         BuildBoxes();
         BuildCheckout();
         BuildCustomers();
@@ -116,6 +117,9 @@ public sealed partial class GameWorld : IDisposable
 
     /// <summary>The racks and their shelves, price tags, decor and the trash bins.</summary>
     partial void BuildFixtures();
+
+    /// <summary>The decor objects and their manager.</summary>
+    partial void BuildDecor();
 
     /// <summary>The delivered boxes and what they hold.</summary>
     partial void BuildBoxes();

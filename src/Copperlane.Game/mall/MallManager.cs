@@ -2,6 +2,7 @@ using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall.Layout;
+using Copperlane.Game.Player;
 using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Mall;
@@ -84,6 +85,12 @@ public sealed partial class MallManager : WorldObject
             save.SaveDataDelegate -= SaveStats;
             save.SaveDataDelegate += SaveStats;
         }
+
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnPlacementAction -= PlacementMode;
+            interaction.OnPlacementAction += PlacementMode;
+        }
     }
 
     protected override void Start()
@@ -120,6 +127,11 @@ public sealed partial class MallManager : WorldObject
         if (SaveSystem.Singleton is { } save)
         {
             save.SaveDataDelegate -= SaveStats;
+        }
+
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnPlacementAction -= PlacementMode;
         }
 
         if (instance == this)

@@ -22,6 +22,7 @@ public sealed class HelpOverlay
         ("E", "Use: open or close the store at its sign, enter a counter, set a price"),
         ("F", "Pick up a box; hold to move a fixture"),
         ("Q", "Hold to put items from the box on the shelf"),
+        ("Moving: Q R Enter Esc X", "Turn left, right; put down; take back; sell"),
         ("R", "Open or close the carried box"),
         ("T", "Throw the carried box"),
         ("X", "Dump the box into the trash bin"),
