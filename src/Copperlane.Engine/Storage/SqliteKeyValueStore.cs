@@ -65,16 +65,25 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// False when the file could not be opened at all (for example a folder without write permission) and the
-    /// store runs in memory only for this session; the file itself is left untouched.
+    /// False when the file cannot be written (read-only, locked by another program, not a regular file) and the
+    /// store runs in memory for this session, starting from whatever could be read; the file is left untouched.
     /// </summary>
     public bool IsPersistent { get; private set; }
 
     /// <summary>True while there are writes or deletions that the next <see cref="Flush"/> will commit.</summary>
     public bool HasPendingChanges => _deleteAllPending || _changedKeys.Count > 0;
 
+    /// <summary>
+    /// Why this session is not saved (the file is read-only, locked by another program, not a regular file or
+    /// cannot be opened); null while saving works. What could be read is loaded all the same.
+    /// </summary>
+    public string? NotSavingReason { get; private set; }
+
     /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <inheritdoc />
+    public bool TryGetValue(string key, out StoredValue value) => _values.TryGetValue(key, out value);
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
@@ -132,7 +141,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void CommitPending()
     {
-        if (!HasPendingChanges)
+        // A save that cannot be written is never written over: the changes live in memory for this session.
+        if (!HasPendingChanges || NotSavingReason is not null)
         {
             return;
         }
