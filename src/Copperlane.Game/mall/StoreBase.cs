@@ -91,7 +91,7 @@ public abstract partial class StoreBase : WorldObject
     {
         if (!_levelRead)
         {
-            storeLevel = _prefs.GetInt(Key(STORE_LEVEL_KEY), 0);
+            storeLevel = ReadLevel();
             _levelRead = true;
         }
     }
@@ -109,6 +109,13 @@ public abstract partial class StoreBase : WorldObject
         }
 
         LoadStoreData();
+        if (HasStoreLicense() && storeLevel < 1)
+        {
+            // A licence whose level was lost (a stop between the two writes of an older game): the first grant's level.
+            Log.Warn($"{storeType} holds its licence at level {storeLevel}; it is given level 1.");
+            RaiseLevel();
+        }
+
         CanUnlockHiring();
         LoadShelverTime();
         LoadCashierTime();
