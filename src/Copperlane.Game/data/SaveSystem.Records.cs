@@ -80,10 +80,13 @@ public sealed partial class SaveSystem
             return record;
         }
 
+        // Once the text is safe under its backup key, the key itself goes: it reads as absent from now on, so the
+        // next start neither warns again nor copies something newer over the backup.
         var backup = SaveKeys.Unreadable(key);
-        if (_store.GetString(backup, string.Empty) != text)
+        using (BeginCommit())
         {
-            _store.SetString(backup, text);
+            KeepAside(key, text);
+            _store.DeleteKey(key);
             _store.Flush();
         }
 

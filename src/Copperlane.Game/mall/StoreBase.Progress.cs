@@ -54,9 +54,11 @@ public abstract partial class StoreBase
     private void RaiseLevel()
     {
         storeLevel = Math.Max(storeLevel, 0) + 1;
-        WriteInt(Key(STORE_LEVEL_KEY), storeLevel);
+        WriteLevel();
         CanUnlockHiring();
     }
+
+    private void WriteLevel() => WriteInt(Key(STORE_LEVEL_KEY), storeLevel);
 
     /// <summary>
     /// The saved level, within what the mall's levels allow (a licensed store rises once per mall level): a

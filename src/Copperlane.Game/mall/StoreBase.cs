@@ -93,6 +93,14 @@ public abstract partial class StoreBase : WorldObject
         {
             storeLevel = ReadLevel();
             _levelRead = true;
+            if (HasStoreLicense() && storeLevel < 1)
+            {
+                // A licence whose level was lost (a stop between the two writes of an older game) gets the level
+                // of its first grant, before the shop locks the cards by level.
+                Log.Warn($"{storeType} holds its licence at level {storeLevel}; it is given level 1.");
+                storeLevel = 1;
+                WriteLevel();
+            }
         }
     }
 
@@ -109,13 +117,6 @@ public abstract partial class StoreBase : WorldObject
         }
 
         LoadStoreData();
-        if (HasStoreLicense() && storeLevel < 1)
-        {
-            // A licence whose level was lost (a stop between the two writes of an older game): the first grant's level.
-            Log.Warn($"{storeType} holds its licence at level {storeLevel}; it is given level 1.");
-            RaiseLevel();
-        }
-
         CanUnlockHiring();
         LoadShelverTime();
         LoadCashierTime();
