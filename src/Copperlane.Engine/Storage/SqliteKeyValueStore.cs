@@ -61,6 +61,25 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _deleteAll = CreateCommand("DELETE FROM kv");
     }
 
+    /// <summary>
+    /// Throws <see cref="NewerStoreException"/> when the file at <paramref name="path"/> is a store of a newer
+    /// game, reading only its header; anything else (no file, damage) is left to the constructor.
+    /// </summary>
+    public static void CheckNotNewer(string path)
+    {
+        try
+        {
+            if (FileKind.Exists(path) && FileKind.IsRegularFile(path))
+            {
+                NewerVersionCheck.ThrowIfNewer(path, ApplicationId, SchemaVersion);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable here is unreadable for the constructor too, which says so.
+        }
+    }
+
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
