@@ -15,12 +15,12 @@ public sealed class SaveProblemNotice
     private SaveProblemNotice(UiNode parent, string reason)
     {
         Root = parent.Add(new UiImage("SaveProblemNotice") { Color = Color.FromHex("#8E2F25E8"), CornerRadius = 16f, BlocksPointer = false });
-        Root.Place(UiAnchor.Top, new Vector2(0f, -128f), new Vector2(1040f, 104f), new Vector2(0.5f, 1f));
+        Root.Place(UiAnchor.Top, new Vector2(0f, -150f), new Vector2(1240f, 104f), new Vector2(0.5f, 1f));
         Title = Root.Add(UiTheme.Label("Title", TITLE, 36f, UiTheme.TextLight));
         Title.Bold = true;
-        Title.Place(UiAnchor.Top, new Vector2(0f, -8f), new Vector2(1000f, 46f), new Vector2(0.5f, 1f));
-        Reason = Root.Add(UiTheme.Label("Reason", Sentence(reason), 28f, UiTheme.TextLight));
-        Reason.Place(UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(1000f, 40f), new Vector2(0.5f, 0f));
+        Title.Place(UiAnchor.Top, new Vector2(0f, -8f), new Vector2(1200f, 46f), new Vector2(0.5f, 1f));
+        Reason = Root.Add(UiTheme.Label("Reason", Sentence(reason), 27f, UiTheme.TextLight));
+        Reason.Place(UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(1200f, 40f), new Vector2(0.5f, 0f));
     }
 
     public UiImage Root { get; }
