@@ -40,9 +40,13 @@ public sealed partial class SaveSystem
             return;
         }
 
-        FreeCashGrant(cash);
-        _store.SetFloat(SaveKeys.LastCashGrantTime, now);
-        _store.Flush();
+        // The grant and its time are one commit.
+        using (BeginCommit())
+        {
+            FreeCashGrant(cash);
+            _store.SetFloat(SaveKeys.LastCashGrantTime, now);
+            _store.Flush();
+        }
     }
 
     /// <summary>Raised after a rescue grant so the HUD can open the free-cash reward panel.</summary>

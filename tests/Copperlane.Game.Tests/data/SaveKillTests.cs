@@ -60,11 +60,13 @@ public sealed class SaveKillTests : IDisposable
 
         // Set up, or not set up at all; and the next start ends with one grant, not two.
         Assert.All(seen, s => Assert.True(s.State is (false, 0f, 0) or (true, 500f, 10), $"killed after step {s.Step}: {s.State}"));
-        Assert.All(seen, s =>
+        var restarted = new (bool, float, int)[seen.Count];
+        Parallel.For(0, seen.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
         {
-            Run("start", s.Path, 0);
-            Assert.Equal((true, 500f, 10), Read(s.Path, FirstRunOf));
+            Run("start", seen[i].Path, 0);
+            restarted[i] = Read(seen[i].Path, FirstRunOf);
         });
+        Assert.All(restarted, state => Assert.Equal((true, 500f, 10), state));
     }
 
     private static PurchaseState PurchaseOf(SqliteKeyValueStore store) => new(
