@@ -100,7 +100,11 @@ public sealed partial class GameWorld : IDisposable
         BuildStaff();
         BuildServices();
         BuildOnboarding();
+        SaveProblem = Ui.Hud.SaveProblemNotice.ShowIfNeeded(Canvas, Platform.Store.NotSavingReason);
     }
+
+    /// <summary>The lasting notice shown while the save cannot be written; null while saving works.</summary>
+    public Ui.Hud.SaveProblemNotice? SaveProblem { get; private set; }
 
     /// <summary>The stores and their signs, gates, barriers and triggers.</summary>
     partial void BuildMall();

@@ -7,6 +7,7 @@ using Copperlane.Desktop.Rendering;
 using Copperlane.Desktop.Rendering.Interface;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
+using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
 using Raylib_cs;
@@ -17,7 +18,7 @@ namespace Copperlane.Desktop.Hosting;
 /// The window and its loop: input, then the world's frame with the measured frame time (the world runs its
 /// 50 Hz physics steps inside), then drawing. Also runs the benchmark and writes the screenshot.
 /// </summary>
-internal sealed partial class GameHost(HostOptions options) : IDisposable
+internal sealed partial class GameHost(HostOptions options, string dataDir) : IDisposable
 {
     private const float WarmUpSeconds = 2.6f;
     private FileLog? _log;
@@ -39,7 +40,6 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
 
     public int Run()
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
         _dataDir = dataDir;
         _log = new FileLog(dataDir);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
@@ -56,6 +56,13 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         try
         {
             return Loop(content);
+        }
+        catch (NewerStoreException e)
+        {
+            // Checked before the window opens too; this catches a store that changed in between.
+            _log.Error(e.Message);
+            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
+            return Program.NewerSaveExitCode;
         }
         catch (Exception e) when (e is MallLayoutException or ContentException)
         {
@@ -242,9 +249,15 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var image = Raylib.LoadImageFromScreen();
         var flat = ScreenshotCheck.IsFlat(image);
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.ExportImage(image, full);
+        var exported = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        // Success only for a file that is there: the path was checked at start, but the disk can still refuse.
+        if (!exported || !File.Exists(full) || new FileInfo(full).Length == 0)
+        {
+            _log!.Error($"The screenshot could not be written to {full}");
+            return false;
+        }
+
         _log!.Info($"Screenshot written to {full}");
         if (flat)
         {

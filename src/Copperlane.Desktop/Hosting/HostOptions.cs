@@ -20,7 +20,8 @@ internal sealed class HostOptions
 
     public int? Frames { get; private set; }
 
-    public string? Screenshot { get; private set; }
+    /// <summary>The screenshot file; made a full, checked path before the first frame.</summary>
+    public string? Screenshot { get; set; }
 
     public int? BenchFrames { get; private set; }
 
@@ -37,6 +38,13 @@ internal sealed class HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+            string PathValue()
+            {
+                var name = args[i];
+                var text = Value();
+                return text.Trim().Length > 0 ? text : throw new FormatException($"{name} needs a path, not an empty text");
+            }
+
             int Count()
             {
                 var name = args[i];
@@ -48,9 +56,9 @@ internal sealed class HostOptions
 
             switch (args[i])
             {
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir": o.DataDir = PathValue(); break;
                 case "--frames": o.Frames = Count(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
+                case "--screenshot": o.Screenshot = PathValue(); break;
                 case "--bench-frames": o.BenchFrames = Count(); break;
                 case "--bench-scene":
                     o.BenchScene = Value();

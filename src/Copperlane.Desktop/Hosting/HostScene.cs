@@ -30,6 +30,9 @@ internal sealed class HostScene : IDisposable
         _analytics = analytics;
     }
 
+    /// <summary>The save's file in the data folder.</summary>
+    public const string StoreFileName = "copperlane.db";
+
     public GameWorld Game { get; }
 
     public World World => Game.World;
@@ -55,7 +58,7 @@ internal sealed class HostScene : IDisposable
         var layout = MallLayoutLoader.LoadFromFolder(contentFolder);
         var content = GameContent.Load(contentFolder);
         var clock = new SystemUnixClock();
-        var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "copperlane.db"), log, clock);
+        var store = new SqliteKeyValueStore(Path.Combine(dataFolder, StoreFileName), log, clock);
         FileAnalyticsClient[] analytics = [new(dataFolder, "events", clock), new(dataFolder, "custom", clock)];
         var platform = new GamePlatform
         {

@@ -154,9 +154,11 @@ public sealed partial class MallManager : WorldObject
     /// <summary>The counter took a customer's payment: checkout XP, the mall's figures, then the store's sales.</summary>
     public void UpdateCheckoutStats(StoreType storeType, float sales, int itemsSold)
     {
+        // The mall's figures and the store's sales of one checkout land in one commit.
+        using var commit = SaveSystem.Singleton?.BeginCommit();
         XPGain(XPFor.Checkout, storeType);
-        stats.itemsSold += itemsSold;
-        stats.customerServed += 1;
+        stats.itemsSold = (int)Math.Min((long)stats.itemsSold + Math.Max(itemsSold, 0), int.MaxValue);
+        stats.customerServed = (int)Math.Min((long)stats.customerServed + 1, int.MaxValue);
         SaveStats();
         GetStore(storeType)?.UpdateDailySales(sales);
     }

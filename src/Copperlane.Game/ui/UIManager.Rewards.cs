@@ -38,10 +38,15 @@ public sealed partial class UIManager
             return;
         }
 
-        GetCash(cash);
+        // The cash and the claim count are one commit.
         var store = SaveSystem.Singleton.Store;
-        store.SetInt(SaveKeys.Free3Cash, store.GetInt(SaveKeys.Free3Cash, 0) + 1);
-        store.Flush();
+        using (store.BeginCommitScope())
+        {
+            GetCash(cash);
+            store.SetInt(SaveKeys.Free3Cash, store.GetInt(SaveKeys.Free3Cash, 0) + 1);
+            store.Flush();
+        }
+
         RefreshRewardButtons();
     }
 
@@ -53,10 +58,14 @@ public sealed partial class UIManager
             return;
         }
 
-        GetEnergy(energy);
         var store = SaveSystem.Singleton.Store;
-        store.SetInt(SaveKeys.Free1Energy, 1);
-        store.Flush();
+        using (store.BeginCommitScope())
+        {
+            GetEnergy(energy);
+            store.SetInt(SaveKeys.Free1Energy, 1);
+            store.Flush();
+        }
+
         RefreshRewardButtons();
     }
 
