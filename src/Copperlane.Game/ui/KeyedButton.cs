@@ -25,10 +25,11 @@ public static class KeyedButton
         return button;
     }
 
-    /// <summary>Puts the key badge on any button (panel close buttons, HUD buttons).</summary>
+    /// <summary>Puts the key badge on any button (panel close buttons, HUD buttons), replacing the one it had.</summary>
     public static void AddBadge(UiButton button, Key key)
     {
         button.Shortcut = key;
+        button.Find("Key")?.Remove();
         if (key == Key.None)
         {
             return;
