@@ -57,7 +57,7 @@ public static class Program
                 break;
             case "licence":
                 game.RunFor(3.1f);
-                game.UI.OpenStoreUnlockPanel(StoreType.ToyStore);
+                game.UI.ShowUnlockShopPanel(StoreType.ToyStore);
                 game.Canvas.Click("ToyStoreUnlockPanel/Benefits/License");
                 store.Armed = true;
                 game.Canvas.Click("ToyStoreLicenseConfirmPanel/Confirm");

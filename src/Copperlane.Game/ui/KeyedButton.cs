@@ -26,14 +26,15 @@ public static class KeyedButton
     }
 
     /// <summary>
-    /// Puts the key badge on any button (panel close buttons, HUD buttons). The text of such a button fills it (an
-    /// "X", a centred "CONTINUE"), so the badge sits just left of the button rather than on it.
+    /// Puts the key badge on any button (panel close buttons, HUD buttons), replacing the one it had. The text of
+    /// such a button fills it (an "X", a centred "CONTINUE"), so the badge sits just left of the button.
     /// </summary>
     public static void AddBadge(UiButton button, Key key) => AddBadge(button, key, onCorner: false);
 
     private static void AddBadge(UiButton button, Key key, bool onCorner)
     {
         button.Shortcut = key;
+        button.Find("Key")?.Remove();
         if (key == Key.None)
         {
             return;

@@ -12,28 +12,33 @@ public sealed class HelpOverlay
 {
     private static readonly Engine.Mathematics.Color OpaqueBack = UiTheme.PanelBackground.WithAlpha(1f);
 
-    /// <summary>The controls as shown: the keys, then what they do.</summary>
-    public static readonly IReadOnlyList<(string Keys, string Action)> Controls =
+    /// <summary>
+    /// The controls as shown: the keys, what they do, and the group whose subsystem brings the action (a line
+    /// shows only once that subsystem is there).
+    /// </summary>
+    public static readonly IReadOnlyList<(string Keys, string Action, ActionGroup Group)> Controls =
     [
-        ("W A S D / Arrows", "Walk"),
-        ("Mouse", "Look around"),
-        ("Left Click", "Tap the object in the middle of the view"),
-        ("Esc / Tab", "Free the cursor; Esc also closes the open panel"),
-        ("E", "Use: open or close the store at its sign, enter a counter, set a price"),
-        ("F", "Pick up a box; hold to move a fixture"),
-        ("Q", "Hold to put items from the box on the shelf"),
-        ("Moving: Q R Enter Esc X", "Turn left, right; put down; take back; sell"),
-        ("R", "Open or close the carried box"),
-        ("T", "Throw the carried box"),
-        ("X", "Dump the box into the trash bin"),
-        ("G", "Swap the store's entrance and exit"),
-        ("M", "Mall map"),
-        ("B", "Shop"),
-        ("O", "Settings"),
-        ("F2", "Frame time, drawing figures and position"),
-        ("F12", "Screenshot into the data folder"),
-        ("Enter", "End the day; confirm"),
-        ("F1", "Show or hide this help"),
+        ("W A S D / Arrows", "Walk", ActionGroup.Always),
+        ("Mouse", "Look around", ActionGroup.Always),
+        ("Left Click", "Tap the object in the middle of the view", ActionGroup.Always),
+        ("Esc / Tab", "Free the cursor; Esc also closes the open panel", ActionGroup.Always),
+        ("E", "Use: open or close the store at its sign, set a price", ActionGroup.Always),
+        ("E", "Enter a counter", ActionGroup.Counter),
+        ("F", "Pick up a box; hold to move a fixture", ActionGroup.Always),
+        ("Q", "Hold to put items from the box on the shelf", ActionGroup.Stocking),
+        ("Moving: Q R Enter Esc X", "Turn left, right; put down; take back; sell", ActionGroup.Placement),
+        ("R", "Open or close the carried box", ActionGroup.Boxes),
+        ("T", "Throw the carried box", ActionGroup.Boxes),
+        ("X", "Dump the box into the trash bin", ActionGroup.Boxes),
+        ("G", "Swap the store's entrance and exit", ActionGroup.Always),
+        ("M", "Mall map", ActionGroup.Always),
+        ("B", "Shop", ActionGroup.Always),
+        ("O", "Settings", ActionGroup.Always),
+        ("F2", "Frame time, drawing figures and position", ActionGroup.Always),
+        ("F12", "Screenshot into the data folder", ActionGroup.Always),
+        ("Enter", "Confirm", ActionGroup.Always),
+        ("Enter", "End the day", ActionGroup.EndOfDay),
+        ("F1", "Show or hide this help", ActionGroup.Always),
     ];
 
     public HelpOverlay(UiNode parent)
@@ -45,9 +50,11 @@ public sealed class HelpOverlay
         var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 2f, StretchAcross = true });
         list.Stretch(new UiPadding(60f, 60f, 112f, 20f));
         var i = 0;
-        foreach (var (keys, action) in Controls)
+        var rows = new List<(UiNode, ActionGroup)>();
+        foreach (var (keys, action, group) in Controls)
         {
             var row = list.Add(new UiNode("Row" + i++));
+            rows.Add((row, group));
             row.SizeDelta = new Vector2(0f, 44f);
             row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 44f));
             // The longest line is about 1,050 units at this size; a shrink keeps any longer one inside the panel.
@@ -56,6 +63,7 @@ public sealed class HelpOverlay
             text.AutoSize = true;
         }
 
+        Rows = rows;
         Root.Active = false;
         parent.Add(new OpenKey(this));
     }
@@ -67,6 +75,9 @@ public sealed class HelpOverlay
     public UiButton? HudButton { get; set; }
 
     public UiImage Root { get; }
+
+    /// <summary>Each line of <see cref="Controls"/> with the group that brings its action.</summary>
+    public IReadOnlyList<(UiNode Row, ActionGroup Group)> Rows { get; }
 
     public UiButton CloseButton { get; }
 

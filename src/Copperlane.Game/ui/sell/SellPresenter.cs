@@ -3,12 +3,11 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui.Sell;
 
-namespace Copperlane.Game.Ui;
+namespace Copperlane.Game.Ui.Sell;
 
-// Selling the fixture in the hands: full price for energy, or a low price for nothing.
-public sealed partial class UIManager
+/// <summary>Selling the fixture in the hands: full price for energy, or a low price for nothing.</summary>
+public sealed class SellPresenter(UIManager ui)
 {
     /// <summary>Energy selling at the full price costs.</summary>
     public const int SELL_ENERGY = 2;
@@ -19,20 +18,23 @@ public sealed partial class UIManager
     /// <summary>The refusal when there is not energy enough to sell at the full price.</summary>
     public const string NOT_ENOUGH_ENERGY = "Not enough enerygy";
 
-    private SellPanel? _sellPanel;
+    private SellPanel? _panel;
     private IPlaceableSeller? _seller;
 
     /// <summary>The sell panel, made on first use.</summary>
-    public SellPanel SellPanel => _sellPanel ??= CreateSellPanel();
+    public SellPanel Panel => _panel ??= Create();
 
     /// <summary>Price of the fixture in the sell panel.</summary>
-    public float placeablePrice { get; private set; }
+    public float PlaceablePrice { get; private set; }
+
+    /// <summary>Whether some seller quotes a price for this fixture (only then is the sell button offered).</summary>
+    public bool CanSell(Placeable placeable) => SellerOf(placeable, out _) is not null;
 
     /// <summary>
     /// Opens the sell panel over the placement panel for the rack or decor in the hands. A fixture without a
     /// catalogue price opens it as it was last filled.
     /// </summary>
-    public void ShowObjectSellPanel()
+    public void Show()
     {
         if (InteractionSystem.Singleton?.interactInHand is not Placeable placeable || SellerOf(placeable, out var quote) is not { } seller)
         {
@@ -40,10 +42,10 @@ public sealed partial class UIManager
         }
 
         _seller = seller;
-        placeablePrice = quote.Price;
+        PlaceablePrice = quote.Price;
         if (quote.Price > 0f)
         {
-            var panel = SellPanel;
+            var panel = Panel;
             panel.Icon.Sprite = quote.Icon;
             panel.NameText.Text = quote.Name;
             panel.PriceText.Text = "$" + Number(quote.Price);
@@ -51,14 +53,14 @@ public sealed partial class UIManager
             panel.LowPriceText.Text = "For $" + Number(quote.Price * LOW_PRICE_SHARE);
         }
 
-        OpenPanel(SellPanel.Root);
+        ui.OpenPanel(Panel.Root);
     }
 
     /// <summary>
     /// Sells the fixture in the hands: at the full price for 2 energy, or at 40 % of it. The cash, the store's
     /// sales of the day and the fixture list are written together, so a crash cannot keep one without the other.
     /// </summary>
-    public void SellObject(bool isAtFullPrice)
+    public void Sell(bool isAtFullPrice)
     {
         var interaction = InteractionSystem.Singleton;
         if (interaction?.interactInHand is not Placeable held || _seller is not { } seller || !seller.TryQuote(held, out var quote))
@@ -68,7 +70,7 @@ public sealed partial class UIManager
 
         if (isAtFullPrice && SaveSystem.Singleton.GetTotalEnergy() < SELL_ENERGY)
         {
-            ShowInfoPanel(NOT_ENOUGH_ENERGY, InfoIcon.error);
+            ui.ShowInfoPanel(NOT_ENOUGH_ENERGY, InfoIcon.error);
             return;
         }
 
@@ -77,10 +79,10 @@ public sealed partial class UIManager
         {
             if (isAtFullPrice)
             {
-                UpdateEnergy(-SELL_ENERGY);
+                ui.UpdateEnergy(-SELL_ENERGY);
             }
 
-            UpdateCash(gained);
+            ui.UpdateCash(gained);
             if (interaction.PlaceableSold(out var placeable) && placeable is not null)
             {
                 PlayerInteraction.instance?.Detach();
@@ -89,14 +91,12 @@ public sealed partial class UIManager
             }
         }
 
-        ClosePanel(SellPanel.Root);
+        ui.ClosePanel(Panel.Root);
     }
-
-    partial void OnCanSell(Placeable placeable, ref bool canSell) => canSell = SellerOf(placeable, out _) is not null;
 
     private IPlaceableSeller? SellerOf(Placeable placeable, out FixtureQuote quote)
     {
-        foreach (var seller in World.FindAll<IPlaceableSeller>())
+        foreach (var seller in ui.World.FindAll<IPlaceableSeller>())
         {
             if (seller.TryQuote(placeable, out quote))
             {
@@ -110,14 +110,14 @@ public sealed partial class UIManager
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private SellPanel CreateSellPanel()
+    private SellPanel Create()
     {
-        var panel = new SellPanel(Canvas);
+        var panel = new SellPanel(ui.Canvas);
         panel.Root.Active = false;
-        panel.CloseButton.OnClick += () => ClosePanel(panel.Root);
-        panel.FullPriceButton.OnClick += () => SellObject(true);
-        panel.LowPriceButton.OnClick += () => SellObject(false);
-        KeepOverlaysOnTop();
+        panel.CloseButton.OnClick += () => ui.ClosePanel(panel.Root);
+        panel.FullPriceButton.OnClick += () => Sell(true);
+        panel.LowPriceButton.OnClick += () => Sell(false);
+        ui.KeepOverlaysOnTop();
         return panel;
     }
 }
