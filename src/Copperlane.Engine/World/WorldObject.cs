@@ -11,18 +11,36 @@ namespace Copperlane.Engine.World;
 public class WorldObject
 {
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+    private string _tag = "Untagged";
 
     public WorldObject(string? name = null)
     {
         Name = name ?? GetType().Name;
         Transform = new Transform(this);
+        Hooks = FrameHookTable.Of(GetType());
     }
 
     public string Name { get; set; }
 
     public Transform Transform { get; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>A free label that <see cref="World.FindAllWithTag"/> answers from an index.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value)
+            {
+                return;
+            }
+
+            var old = _tag;
+            _tag = value;
+            World?.Retag(this, old);
+        }
+    }
 
     /// <summary>Collision and ray-cast layer (see the physics layers).</summary>
     public int Layer { get; set; }
@@ -36,7 +54,7 @@ public class WorldObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its ancestors are active.</summary>
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.Owner.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public bool IsDestroyed { get; internal set; }
 
@@ -45,6 +63,17 @@ public class WorldObject
     internal bool Started { get; set; }
 
     internal bool EnabledFired { get; set; }
+
+    /// <summary>Creation order in the world: the order of every lifecycle call.</summary>
+    internal long Sequence { get; set; }
+
+    internal FrameHooks Hooks { get; }
+
+    /// <summary>Enabled but not started yet, and queued for the next start phase.</summary>
+    internal bool AwaitsStart { get; set; }
+
+    /// <summary>Gone from the world at the end of the frame it was destroyed in.</summary>
+    internal bool Removed { get; set; }
 
     /// <summary>Turns the object on or off; enabling and disabling fire on it and its children.</summary>
     public void SetActive(bool active)
@@ -55,6 +84,7 @@ public class WorldObject
         }
 
         _activeSelf = active;
+        RefreshActiveInHierarchy();
         World?.RefreshEnabled(this);
     }
 
@@ -83,7 +113,30 @@ public class WorldObject
 
     protected internal virtual void OnDestroy() { }
 
-    internal void OnParentChangedInternal() => World?.RefreshEnabled(this);
+    internal void OnParentChangedInternal()
+    {
+        RefreshActiveInHierarchy();
+        World?.RefreshEnabled(this);
+    }
+
+    /// <summary>
+    /// Recomputes the cached activeness of this object and, when it changed, of its descendants, before any
+    /// enable or disable callback runs.
+    /// </summary>
+    private void RefreshActiveInHierarchy()
+    {
+        var now = _activeSelf && (Transform.Parent?.Owner._activeInHierarchy ?? true);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = now;
+        foreach (var child in Transform.Children)
+        {
+            child.Owner.RefreshActiveInHierarchy();
+        }
+    }
 
     public override string ToString() => Name;
 }
