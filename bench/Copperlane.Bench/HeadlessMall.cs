@@ -18,12 +18,25 @@ public static class HeadlessMall
 
     public static MallLayout Layout => _layout ??= MallLayoutLoader.LoadFromFolder(ContentDirectory.Default);
 
-    /// <summary>Builds the mall, lets its start-up run and opens the grocery store so the day clock runs.</summary>
-    public static GameWorld Open()
+    /// <summary>
+    /// Builds the mall, lets its start-up run and opens the grocery store so the day clock runs; with
+    /// <paramref name="allStores"/> the toy store and the bakery are unlocked and licensed first.
+    /// </summary>
+    public static GameWorld Open(bool allStores = false)
     {
+        var store = new InMemoryKeyValueStore();
+        if (allStores)
+        {
+            foreach (var type in new[] { StoreType.ToyStore, StoreType.BakeryStore })
+            {
+                store.SetInt(SaveKeys.StoreUnlocked(type), 1);
+                store.SetInt(SaveKeys.StoreLicense(type), 1);
+            }
+        }
+
         var platform = new GamePlatform
         {
-            Store = new InMemoryKeyValueStore(),
+            Store = store,
             UnixClock = new ManualUnixClock(),
             Random = new SeededRandom(1),
             Log = new MemoryLog(),
@@ -36,9 +49,9 @@ public static class HeadlessMall
         };
         var game = new GameWorld(platform, Content, Layout);
         game.RunFor(5f);
-        var store = game.MallManager.GetStore(StoreType.GroceryStore)!;
-        store.FirstItemPurchased();
-        store.OpenStore();
+        var grocery = game.MallManager.GetStore(StoreType.GroceryStore)!;
+        grocery.FirstItemPurchased();
+        grocery.OpenStore();
         return game;
     }
 

@@ -29,5 +29,26 @@ public static class Program
             game.RunFor(MallDayBenchmark.DaySeconds);
             Console.WriteLine($"600 s day: {watch.Elapsed.TotalSeconds:F3} s, {game.World.Objects.Count} objects");
         }
+
+        using var mall = HeadlessMall.Open(allStores: true);
+        var nav = mall.Navigation;
+        var from = mall.Mall.ElevatorEnterPoint.Transform.Position;
+        var to = NavigationBenchmark.FarBackRoom(mall);
+        for (var run = 0; run < 3; run++)
+        {
+            var watch = Stopwatch.StartNew();
+            var path = nav.FindPath(from, to);
+            for (var i = 1; i < 200; i++)
+            {
+                path = nav.FindPath(from, to);
+            }
+
+            var ms = watch.Elapsed.TotalMilliseconds / 200;
+            watch.Restart();
+            nav.Rescan();
+            var req = nav.RequestPath(from, to, null);
+            mall.Step(1f / 60f);
+            Console.WriteLine($"path elevator → bakery back room: {ms:F3} ms, {path.Status}, {path.Waypoints.Count} way points, {path.Length:F1} m; full rescan {watch.Elapsed.TotalMilliseconds:F2} ms");
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Copperlane.Engine.Navigation;
 /// The path-finding service: a grid over the walkable floor with area tags and obstacles, and path requests
 /// answered on the main loop when the world steps it, at the earliest one frame after they were made. Each frame
 /// it first brings the cells of changed obstacles up to date, then answers waiting requests in the order they
-/// came until <see cref="ExpansionBudget"/> cells have been searched (at least one request a frame).
+/// came until <see cref="SearchBudget"/> cells have been looked at (at least one request a frame).
 /// </summary>
 /// <example>
 /// <code>
@@ -47,8 +47,12 @@ public sealed class NavigationService : IWorldSystem
     /// <summary>Switches the service off (requests then fail) or back on.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>How many cells the searches of one frame may open before the rest wait for the next frame.</summary>
-    public int ExpansionBudget { get; set; } = 120_000;
+    /// <summary>
+    /// How many cells the searches of one frame may look at before the rest wait for the next frame: some
+    /// 5 ms of searching at most, enough for a burst of 100 requests in 3 frames (a walk across the whole mall
+    /// looks at about 120,000, a walk within a store a few thousand).
+    /// </summary>
+    public int SearchBudget { get; set; } = 2_000_000;
 
     /// <summary>Requests not answered yet.</summary>
     public int PendingCount => _waiting.Count;
@@ -197,7 +201,7 @@ public sealed class NavigationService : IWorldSystem
         }
 
         var spent = 0;
-        while (_waiting.Count > 0 && spent < ExpansionBudget && _waiting.Peek().Frame < _frame)
+        while (_waiting.Count > 0 && spent < SearchBudget && _waiting.Peek().Frame < _frame)
         {
             var request = _waiting.Dequeue();
             if (request.IsDone)
@@ -205,8 +209,8 @@ public sealed class NavigationService : IWorldSystem
                 continue;
             }
 
-            var result = _finder.Find(request.From, request.To, request.Mask, out var expanded);
-            spent += Math.Max(expanded, 1);
+            var result = _finder.Find(request.From, request.To, request.Mask, out var work);
+            spent += Math.Max(work, 1);
             request.Answer(result);
         }
     }

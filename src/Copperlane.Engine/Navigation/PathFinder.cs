@@ -20,26 +20,265 @@ internal sealed class PathFinder(NavGrid grid)
     private readonly int[] _parent = new int[grid.CellCount];
     private readonly int[] _opened = new int[grid.CellCount];
     private readonly int[] _closed = new int[grid.CellCount];
+    private readonly int[] _column = Columns(grid);
+    private readonly int[] _row = Rows(grid);
     private readonly List<int> _cells = [];
     private readonly List<Vector3> _corners = [];
     private Node[] _heap = new Node[1024];
     private int _heapCount;
     private int _stamp;
 
-    /// <summary>Searches a path from <paramref name="from"/> to <paramref name="to"/> over cells <paramref name="mask"/> passes.</summary>
-    public PathResult Find(Vector3 from, Vector3 to, int mask, out int expanded)
+    /// <summary>
+    /// Searches a path from <paramref name="from"/> to <paramref name="to"/> over cells <paramref name="mask"/>
+    /// passes. <paramref name="work"/> counts the cells looked at, for the frame budget.
+    /// </summary>
+    public PathResult Find(Vector3 from, Vector3 to, int mask, out int work)
     {
-        expanded = 0;
+        work = 0;
         if (!Nearest(from, mask, float.PositiveInfinity, out var start))
         {
             return PathResult.Failed(from, to, "No walkable floor near the start.");
         }
 
         var goal = grid.CellAt(to.X, to.Z);
-        var goalPoint = new Vector2(to.X, to.Z);
-        var gc = goal % grid.Width;
-        var gr = goal / grid.Width;
+        var goalOpen = grid.Passable(goal, mask) && Inside(to);
+        // A goal in a wall: the nearest open cell is the answer when it can be reached.
+        var target = goalOpen ? goal : Nearest(to, mask, float.PositiveInfinity, out var near) ? near : start;
+        _corners.Clear();
+        int end;
+        if (JumpSearch(start, target, mask, ref work))
+        {
+            end = target;
+            for (var c = _parent[end]; c >= 0 && c != start; c = _parent[c])
+            {
+                _corners.Add(grid.PointOf(c));
+            }
 
+            _corners.Reverse();
+        }
+        else
+        {
+            end = SearchClosest(start, to, mask, ref work);
+            CornersOfCells(end);
+        }
+
+        var reached = goalOpen && end == goal;
+        var first = grid.Passable(grid.CellAt(from.X, from.Z), mask) && Inside(from) ? OnFloor(from) : grid.PointOf(start);
+        var last = reached ? OnFloor(to) : grid.PointOf(end);
+        _corners.Insert(0, first);
+        _corners.Add(last);
+        var waypoints = Smooth(mask);
+        return reached ? PathResult.Complete(from, to, waypoints) : PathResult.Closest(from, to, waypoints);
+    }
+
+    /// <summary>
+    /// Jump point search from <paramref name="start"/> to <paramref name="target"/>: straight and diagonal runs
+    /// over open floor are skipped in one go, and only the cells where a wall ends are put on the open list.
+    /// Leaves the jump points linked from the target back to the start.
+    /// </summary>
+    private bool JumpSearch(int start, int target, int mask, ref int work)
+    {
+        NextStamp();
+        var gc = _column[target];
+        var gr = _row[target];
+        _g[start] = 0f;
+        _parent[start] = -1;
+        _opened[start] = _stamp;
+        _heapCount = 0;
+        Push(start, Heuristic(start, gc, gr));
+        Span<int> directions = stackalloc int[16];
+        while (_heapCount > 0)
+        {
+            var cell = Pop();
+            if (_closed[cell] == _stamp)
+            {
+                continue;
+            }
+
+            _closed[cell] = _stamp;
+            work++;
+            if (cell == target)
+            {
+                return true;
+            }
+
+            var count = Successors(cell, mask, directions);
+            for (var i = 0; i < count; i += 2)
+            {
+                var jumped = Jump(cell, directions[i], directions[i + 1], target, mask, ref work);
+                if (jumped < 0 || _closed[jumped] == _stamp)
+                {
+                    continue;
+                }
+
+                var g = _g[cell] + Octile(cell, jumped);
+                if (_opened[jumped] == _stamp && _g[jumped] <= g)
+                {
+                    continue;
+                }
+
+                _opened[jumped] = _stamp;
+                _g[jumped] = g;
+                _parent[jumped] = cell;
+                Push(jumped, g + Heuristic(jumped, gc, gr));
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The directions worth jumping in from a cell, given the direction it was reached in.</summary>
+    private int Successors(int cell, int mask, Span<int> into)
+    {
+        var n = 0;
+        var parent = _parent[cell];
+        if (parent < 0)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx != 0 || dz != 0) && CanStep(cell, dx, dz, mask))
+                    {
+                        into[n++] = dx;
+                        into[n++] = dz;
+                    }
+                }
+            }
+
+            return n;
+        }
+
+        var ddx = Math.Sign(_column[cell] - _column[parent]);
+        var ddz = Math.Sign(_row[cell] - _row[parent]);
+        if (ddx != 0 && ddz != 0)
+        {
+            var alongZ = Open(cell, 0, ddz, mask);
+            var alongX = Open(cell, ddx, 0, mask);
+            if (alongZ)
+            {
+                into[n++] = 0;
+                into[n++] = ddz;
+            }
+
+            if (alongX)
+            {
+                into[n++] = ddx;
+                into[n++] = 0;
+            }
+
+            if (alongZ && alongX && Open(cell, ddx, ddz, mask))
+            {
+                into[n++] = ddx;
+                into[n++] = ddz;
+            }
+
+            return n;
+        }
+
+        // Straight: ahead, and the sides (and ahead-sides) that open up where a wall beside the run ends.
+        var (sx, sz) = ddx != 0 ? (0, 1) : (1, 0);
+        var ahead = Open(cell, ddx, ddz, mask);
+        var left = Open(cell, sx, sz, mask);
+        var right = Open(cell, -sx, -sz, mask);
+        if (ahead)
+        {
+            into[n++] = ddx;
+            into[n++] = ddz;
+            if (left && Open(cell, ddx + sx, ddz + sz, mask))
+            {
+                into[n++] = ddx + sx;
+                into[n++] = ddz + sz;
+            }
+
+            if (right && Open(cell, ddx - sx, ddz - sz, mask))
+            {
+                into[n++] = ddx - sx;
+                into[n++] = ddz - sz;
+            }
+        }
+
+        if (left)
+        {
+            into[n++] = sx;
+            into[n++] = sz;
+        }
+
+        if (right)
+        {
+            into[n++] = -sx;
+            into[n++] = -sz;
+        }
+
+        return n;
+    }
+
+    /// <summary>Runs from a cell in one direction to the next cell worth expanding; -1 when the run hits a wall.</summary>
+    private int Jump(int cell, int dx, int dz, int target, int mask, ref int work)
+    {
+        var width = grid.Width;
+        var pass = grid.Pass;
+        var step = dx + (dz * width);
+        while (true)
+        {
+            if (!CanStep(cell, dx, dz, mask))
+            {
+                return -1;
+            }
+
+            cell += step;
+            work++;
+            if (cell == target)
+            {
+                return cell;
+            }
+
+            if (dx != 0 && dz != 0)
+            {
+                // A diagonal stops where one of its straight runs finds something.
+                if (Jump(cell, dx, 0, target, mask, ref work) >= 0 || Jump(cell, 0, dz, target, mask, ref work) >= 0)
+                {
+                    return cell;
+                }
+            }
+            else if (dx != 0)
+            {
+                if (((pass[cell + width] & mask) != 0 && (pass[cell + width - dx] & mask) == 0) ||
+                    ((pass[cell - width] & mask) != 0 && (pass[cell - width - dx] & mask) == 0))
+                {
+                    return cell;
+                }
+            }
+            else if (((pass[cell + 1] & mask) != 0 && (pass[cell + 1 - step] & mask) == 0) ||
+                     ((pass[cell - 1] & mask) != 0 && (pass[cell - 1 - step] & mask) == 0))
+            {
+                return cell;
+            }
+        }
+    }
+
+    /// <summary>True when one step from a cell is allowed: open, and for a diagonal both straight cells beside it open.</summary>
+    private bool CanStep(int cell, int dx, int dz, int mask) =>
+        Open(cell, dx, dz, mask) && (dx == 0 || dz == 0 || (Open(cell, dx, 0, mask) && Open(cell, 0, dz, mask)));
+
+    private bool Open(int cell, int dx, int dz, int mask) => (grid.Pass[cell + dx + (dz * grid.Width)] & mask) != 0;
+
+    private float Octile(int a, int b)
+    {
+        var dx = Math.Abs(_column[a] - _column[b]);
+        var dz = Math.Abs(_row[a] - _row[b]);
+        return Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
+    }
+
+    /// <summary>
+    /// Plain A* toward the goal that remembers the searched cell nearest it: when the goal cannot be reached
+    /// the whole reachable floor is searched and that cell is the answer.
+    /// </summary>
+    private int SearchClosest(int start, Vector3 to, int mask, ref int work)
+    {
+        var goal = grid.CellAt(to.X, to.Z);
+        var gc = _column[goal];
+        var gr = _row[goal];
         NextStamp();
         _g[start] = 0f;
         _parent[start] = -1;
@@ -47,9 +286,11 @@ internal sealed class PathFinder(NavGrid grid)
         _heapCount = 0;
         Push(start, Heuristic(start, gc, gr));
 
+        // Distances to the goal in cell units, from cell centres.
+        var goalX = ((to.X - grid.OriginX) / grid.CellSize) - 0.5f;
+        var goalZ = ((to.Z - grid.OriginZ) / grid.CellSize) - 0.5f;
         var best = start;
-        var bestDistance = Vector2.DistanceSquared(grid.CenterOf(start), goalPoint);
-        var reached = false;
+        var bestDistance = float.PositiveInfinity;
         var width = grid.Width;
         var pass = grid.Pass;
         while (_heapCount > 0)
@@ -61,15 +302,15 @@ internal sealed class PathFinder(NavGrid grid)
             }
 
             _closed[cell] = _stamp;
-            expanded++;
+            work += 8;
             if (cell == goal)
             {
-                best = cell;
-                reached = true;
-                break;
+                return cell;
             }
 
-            var d = Vector2.DistanceSquared(grid.CenterOf(cell), goalPoint);
+            var ox = _column[cell] - goalX;
+            var oz = _row[cell] - goalZ;
+            var d = (ox * ox) + (oz * oz);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -123,17 +364,27 @@ internal sealed class PathFinder(NavGrid grid)
             }
         }
 
+
+        return best;
+    }
+
+    /// <summary>The corners of the cell path ending at <paramref name="end"/>: cells where its direction changes.</summary>
+    private void CornersOfCells(int end)
+    {
         _cells.Clear();
-        for (var c = best; c >= 0; c = _parent[c])
+        for (var c = end; c >= 0; c = _parent[c])
         {
             _cells.Add(c);
         }
 
         _cells.Reverse();
-        var first = grid.Passable(grid.CellAt(from.X, from.Z), mask) ? OnFloor(from) : grid.PointOf(start);
-        var last = reached ? OnFloor(to) : grid.PointOf(best);
-        var waypoints = Smooth(first, last, mask);
-        return reached ? PathResult.Complete(from, to, waypoints) : PathResult.Closest(from, to, waypoints);
+        for (var i = 1; i < _cells.Count - 1; i++)
+        {
+            if (_cells[i] - _cells[i - 1] != _cells[i + 1] - _cells[i])
+            {
+                _corners.Add(grid.PointOf(_cells[i]));
+            }
+        }
     }
 
     /// <summary>The walkable cell (for <paramref name="mask"/>) nearest a point, within <paramref name="maxDistance"/>.</summary>
@@ -262,24 +513,11 @@ internal sealed class PathFinder(NavGrid grid)
         (uint)c < (uint)grid.Width && (uint)r < (uint)grid.Depth && grid.Passable(grid.Index(c, r), mask);
 
     /// <summary>
-    /// Keeps the corners of the cell path only, then from each kept point goes on past every corner still in
-    /// sight of it.
+    /// From each kept corner, goes on past every corner still in sight of it.
     /// </summary>
-    private Vector3[] Smooth(Vector3 first, Vector3 last, int mask)
+    private Vector3[] Smooth(int mask)
     {
-        _corners.Clear();
-        _corners.Add(first);
-        for (var i = 1; i < _cells.Count - 1; i++)
-        {
-            var before = _cells[i] - _cells[i - 1];
-            var after = _cells[i + 1] - _cells[i];
-            if (before != after)
-            {
-                _corners.Add(grid.PointOf(_cells[i]));
-            }
-        }
-
-        _corners.Add(last);
+        var first = _corners[0];
         var kept = new List<Vector3>(8) { first };
         var anchor = 0;
         while (anchor < _corners.Count - 1)
@@ -307,10 +545,32 @@ internal sealed class PathFinder(NavGrid grid)
     private bool Inside(Vector3 p) =>
         p.X >= grid.OriginX && p.Z >= grid.OriginZ && p.X < grid.OriginX + (grid.Width * grid.CellSize) && p.Z < grid.OriginZ + (grid.Depth * grid.CellSize);
 
+    private static int[] Columns(NavGrid grid)
+    {
+        var columns = new int[grid.CellCount];
+        for (var i = 0; i < columns.Length; i++)
+        {
+            columns[i] = i % grid.Width;
+        }
+
+        return columns;
+    }
+
+    private static int[] Rows(NavGrid grid)
+    {
+        var rows = new int[grid.CellCount];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = i / grid.Width;
+        }
+
+        return rows;
+    }
+
     private float Heuristic(int cell, int gc, int gr)
     {
-        var dx = Math.Abs((cell % grid.Width) - gc);
-        var dz = Math.Abs((cell / grid.Width) - gr);
+        var dx = Math.Abs(_column[cell] - gc);
+        var dz = Math.Abs(_row[cell] - gr);
         var (lo, hi) = dx < dz ? (dx, dz) : (dz, dx);
         return (hi + ((Diagonal - 1f) * lo)) * Greed;
     }

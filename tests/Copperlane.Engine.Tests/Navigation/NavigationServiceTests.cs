@@ -9,7 +9,7 @@ public class NavigationServiceTests
     public void Requests_are_answered_on_a_later_frame_in_order_within_the_budget()
     {
         using var room = new NavRoom();
-        room.Service.ExpansionBudget = 1;
+        room.Service.SearchBudget = 1;
         var answered = new List<(int Request, int Frame)>();
         var frame = 0;
         for (var i = 0; i < 3; i++)
