@@ -22,6 +22,35 @@ public static class Program
 
     private static void Quick()
     {
+        using (var world = WorldStepBenchmark.MakeWorld())
+        {
+            var frames = new double[20_000];
+            for (var i = 0; i < frames.Length; i++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                world.Step(1f / 60f);
+                frames[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+
+            Array.Sort(frames);
+            Console.WriteLine($"World.Step, {WorldStepBenchmark.Objects} objects, {WorldStepBenchmark.Busy} busy: median {frames[frames.Length / 2]:F4} ms, p99 {frames[frames.Length * 99 / 100]:F4} ms");
+            for (var run = 0; run < 12; run++)
+            {
+                var doomed = Enumerable.Range(0, WorldStepBenchmark.Destroyed).Select(i => world.Create($"item{i}")).ToList();
+                world.Step(1f / 60f);
+                var t = Stopwatch.GetTimestamp();
+                foreach (var o in doomed)
+                {
+                    world.Destroy(o);
+                }
+
+                var marked = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                world.Step(1f / 60f);
+                Console.Write($"(marking {marked:F4} ms) ");
+                Console.WriteLine($"destroying {WorldStepBenchmark.Destroyed} objects in one frame: {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F4} ms (frame included)");
+            }
+        }
+
         for (var run = 0; run < 3; run++)
         {
             using var game = HeadlessMall.Open();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Copperlane.Engine.Sequences;
 using Copperlane.Engine.Timing;
 
@@ -12,6 +13,11 @@ public sealed class World : IDisposable
 {
 
     private readonly List<WorldObject> _objects = [];
+
+    // The creation numbers of _objects, side by side: finding a destroyed object's place reads this array only.
+    private readonly List<long> _sequences = [];
+    private readonly List<WorldObject> _removed = [];
+    private readonly List<int> _removedAt = [];
     private readonly List<WorldObject> _toDestroy = [];
     private readonly List<WorldObject> _destroyBatch = [];
     private readonly List<IWorldSystem> _systems = [];
@@ -87,6 +93,7 @@ public sealed class World : IDisposable
         }
 
         _objects.Add(obj);
+        _sequences.Add(obj.Sequence);
         var hooks = obj.Hooks;
         if ((hooks & FrameHooks.Update) != 0)
         {
@@ -427,24 +434,145 @@ public sealed class World : IDisposable
 
                 o.Transform.SetParent(null, keepWorldPose: true);
                 o.Removed = true;
+                _removed.Add(o);
             }
         }
 
         _destroyBatch.Clear();
-        // One compaction pass per list keeps creation order and costs the same for one object or a thousand.
-        _objects.RemoveAll(static o => o.Removed);
-        _updaters.RemoveAll(static o => o.Removed);
-        _fixedUpdaters.RemoveAll(static o => o.Removed);
-        _lateUpdaters.RemoveAll(static o => o.Removed);
-        foreach (var list in _byType.Values)
+        RemoveFromLists();
+        _removed.Clear();
+    }
+
+    /// <summary>
+    /// Takes the objects destroyed this frame out of every list in one pass per list, keeping creation order.
+    /// The object list is closed up block by block from the destroyed objects' places, so the cost follows
+    /// the number destroyed, not the number alive; the smaller lists are swept only when a destroyed object
+    /// was in them.
+    /// </summary>
+    private void RemoveFromLists()
+    {
+        var hooks = FrameHooks.None;
+        _removedAt.Clear();
+        var objects = CollectionsMarshal.AsSpan(_objects);
+        var sequences = CollectionsMarshal.AsSpan(_sequences);
+        var sorted = true;
+        foreach (var o in _removed)
         {
-            list.RemoveAll(static o => o.Removed);
+            hooks |= o.Hooks;
+            // Objects destroyed together were mostly made together: look just past the last one first.
+            var next = _removedAt.Count > 0 ? _removedAt[^1] + 1 : 0;
+            var at = next < sequences.Length && sequences[next] == o.Sequence ? next : Place(sequences, o.Sequence);
+            if (at >= 0)
+            {
+                sorted &= _removedAt.Count == 0 || _removedAt[^1] < at;
+                _removedAt.Add(at);
+            }
         }
 
-        foreach (var list in _byTag.Values)
+        if (!sorted)
         {
-            list.RemoveAll(static o => o.Removed);
+            _removedAt.Sort();
         }
+
+        var write = _removedAt.Count > 0 ? _removedAt[0] : objects.Length;
+        for (var k = 0; k < _removedAt.Count; k++)
+        {
+            var from = _removedAt[k] + 1;
+            var to = k + 1 < _removedAt.Count ? _removedAt[k + 1] : objects.Length;
+            var length = to - from;
+            if (length > 0)
+            {
+                objects.Slice(from, length).CopyTo(objects[write..]);
+                sequences.Slice(from, length).CopyTo(sequences[write..]);
+                write += length;
+            }
+        }
+
+        _objects.RemoveRange(write, _objects.Count - write);
+        _sequences.RemoveRange(write, _sequences.Count - write);
+
+        if ((hooks & FrameHooks.Update) != 0)
+        {
+            _updaters.RemoveAll(static o => o.Removed);
+        }
+
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdaters.RemoveAll(static o => o.Removed);
+        }
+
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+        {
+            _lateUpdaters.RemoveAll(static o => o.Removed);
+        }
+
+        foreach (var (type, list) in _byType)
+        {
+            if (AnyRemoved(type))
+            {
+                list.RemoveAll(static o => o.Removed);
+            }
+        }
+
+        foreach (var (tag, list) in _byTag)
+        {
+            if (AnyRemovedTagged(tag))
+            {
+                list.RemoveAll(static o => o.Removed);
+            }
+        }
+    }
+
+    private static int Place(ReadOnlySpan<long> sequences, long sequence)
+    {
+        var lo = 0;
+        var hi = sequences.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            var s = sequences[mid];
+            if (s == sequence)
+            {
+                return mid;
+            }
+
+            if (s < sequence)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return -1;
+    }
+
+    private bool AnyRemoved(Type type)
+    {
+        foreach (var o in _removed)
+        {
+            if (type.IsInstanceOfType(o))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyRemovedTagged(string tag)
+    {
+        foreach (var o in _removed)
+        {
+            if (o.Tag == tag)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Destroys every object at once (the world is being rebuilt).</summary>
