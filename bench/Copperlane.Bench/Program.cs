@@ -34,9 +34,12 @@ public static class Program
 
             Array.Sort(frames);
             Console.WriteLine($"World.Step, {WorldStepBenchmark.Objects} objects, {WorldStepBenchmark.Busy} busy: median {frames[frames.Length / 2]:F4} ms, p99 {frames[frames.Length * 99 / 100]:F4} ms");
-            for (var run = 0; run < 12; run++)
+            for (var run = 0; run < 5; run++)
             {
-                var doomed = Enumerable.Range(0, WorldStepBenchmark.Destroyed).Select(i => world.Create($"item{i}")).ToList();
+                // Half of them on one shelf, as stock taken off a rack.
+                var shelf = world.Create("shelf");
+                var doomed = Enumerable.Range(0, WorldStepBenchmark.Destroyed).Select(i => world.Create($"item{i}", i % 2 == 0 ? shelf : null)).ToList();
+                doomed.Add(shelf);
                 world.Step(1f / 60f);
                 var t = Stopwatch.GetTimestamp();
                 foreach (var o in doomed)
@@ -44,9 +47,7 @@ public static class Program
                     world.Destroy(o);
                 }
 
-                var marked = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 world.Step(1f / 60f);
-                Console.Write($"(marking {marked:F4} ms) ");
                 Console.WriteLine($"destroying {WorldStepBenchmark.Destroyed} objects in one frame: {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F4} ms (frame included)");
             }
         }

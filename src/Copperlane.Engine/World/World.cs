@@ -432,7 +432,12 @@ public sealed class World : IDisposable
                     s.OnObjectDestroyed(o);
                 }
 
-                o.Transform.SetParent(null, keepWorldPose: true);
+                // Only the top of a destroyed subtree leaves its parent; the parts below stay on it and go with it.
+                if (o.Transform.Parent is not { Owner.IsDestroyed: true })
+                {
+                    o.Transform.SetParent(null, keepWorldPose: true);
+                }
+
                 o.Removed = true;
                 _removed.Add(o);
             }

@@ -110,7 +110,8 @@ public class WorldLoopTests
         using var world = new Engine.World.World();
         var log = new List<string>();
         var keep = world.Add(new Logged("keep", log));
-        var shelf = world.Add(new Logged("shelf", log));
+        var rack = world.Create("rack");
+        var shelf = world.Add(new Logged("shelf", log), rack);
         var items = Enumerable.Range(0, 3).Select(i => world.Add(new Logged($"item{i}", log), shelf)).ToList();
         world.Step(0.016f);
         log.Clear();
@@ -118,9 +119,11 @@ public class WorldLoopTests
         world.Destroy(shelf);
         world.Step(0.016f);
 
-        Assert.Equal([keep], world.Objects);
+        Assert.Equal([keep, rack], world.Objects);
+        Assert.Empty(rack.Transform.Children);
         Assert.Equal(["update keep", "disable shelf", "destroy shelf", "disable item0", "destroy item0", "disable item1", "destroy item1", "disable item2", "destroy item2"], log);
-        Assert.All(items, i => Assert.Null(i.Transform.Parent));
+        Assert.Null(shelf.Transform.Parent);
+        Assert.All(items, i => Assert.True(i.IsDestroyed));
     }
 
     [Fact]
