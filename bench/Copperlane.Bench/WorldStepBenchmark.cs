@@ -51,7 +51,7 @@ public class WorldStepBenchmark
     [Benchmark]
     public void Step() => _world.Step(1f / 60f);
 
-    [IterationSetup(Target = nameof(DestroyInOneFrame))]
+    [IterationSetup(Targets = [nameof(DestroyInOneFrame), nameof(DestroyInOneFrameAfterFullCollection)])]
     public void SetupDestroy()
     {
         _world ??= MakeWorld();
@@ -65,9 +65,14 @@ public class WorldStepBenchmark
         _world.Step(1f / 60f);
     }
 
-    /// <summary>One frame in which 300 objects (half of them on one shelf) are destroyed.</summary>
+    /// <summary>
+    /// One frame in which 300 objects (half of them on one shelf) are destroyed. The runner's full collection
+    /// before each single-frame iteration would move every object and measure cold caches that a running game
+    /// does not see, so it is switched off here; <see cref="DestroyInOneFrameAfterFullCollection"/> keeps it.
+    /// </summary>
     [Benchmark]
     [InvocationCount(1)]
+    [GcForce(false)]
     public void DestroyInOneFrame()
     {
         foreach (var o in _doomed)
@@ -78,6 +83,11 @@ public class WorldStepBenchmark
         _world.Destroy(_shelf);
         _world.Step(1f / 60f);
     }
+
+    /// <summary>The same frame right after a full collection has moved every object (the worst case).</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void DestroyInOneFrameAfterFullCollection() => DestroyInOneFrame();
 
     [GlobalCleanup]
     public void Cleanup() => _world.Dispose();

@@ -6,7 +6,10 @@ namespace Copperlane.Engine.World;
 /// <summary>Position, rotation and scale of a world object, relative to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    private static readonly Transform[] NoChildren = [];
+
+    // Made with the first child: most objects are leaves.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -34,7 +37,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => _children is null ? NoChildren : _children;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers use it to skip unchanged objects.</summary>
     public int Version { get; private set; }
@@ -172,9 +175,12 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null)
+        {
+            (parent._children ??= []).Add(this);
+        }
         if (keepWorldPose)
         {
             _localPosition = parent is null ? worldPosition : parent.InverseTransformPoint(worldPosition);
@@ -190,7 +196,7 @@ public sealed class Transform
     /// <summary>Finds a descendant by name, depth first.</summary>
     public Transform? Find(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in Children)
         {
             if (c.Owner.Name == name)
             {
@@ -210,6 +216,11 @@ public sealed class Transform
     {
         Version++;
         _cached = Cached.None;
+        if (_children is null)
+        {
+            return;
+        }
+
         foreach (var c in _children)
         {
             c.Touch();
