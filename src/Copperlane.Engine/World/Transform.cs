@@ -3,7 +3,10 @@ using Copperlane.Engine.Mathematics;
 
 namespace Copperlane.Engine.World;
 
-/// <summary>Position, rotation and scale of a world object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of a world object, relative to its parent. The world pose and matrix are worked
+/// out on first use after a change of this transform or an ancestor and kept until the next one.
+/// </summary>
 public sealed class Transform
 {
     private static readonly Transform[] NoChildren = [];
@@ -33,33 +36,40 @@ public sealed class Transform
 
     internal Transform(WorldObject owner) => Owner = owner;
 
+    /// <summary>The object this transform places.</summary>
     public WorldObject Owner { get; }
 
+    /// <summary>The transform this one is relative to, or null at the top.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Children in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => _children is null ? NoChildren : _children;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers use it to skip unchanged objects.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; Touch(); }
     }
 
+    /// <summary>Rotation relative to the parent (kept normalised).</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; Touch(); }
     }
 
+    /// <summary>Sets the local rotation from Euler angles in degrees (see <see cref="Axes.Euler(Vector3)"/>).</summary>
     public Vector3 LocalEulerAngles { set => LocalRotation = Axes.Euler(value); }
 
     /// <summary>World position.</summary>
@@ -111,10 +121,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world direction of the local +z axis.</summary>
     public Vector3 Forward => Vector3.Transform(Axes.Forward, Rotation);
 
+    /// <summary>The world direction of the local +x axis.</summary>
     public Vector3 Right => Vector3.Transform(Axes.Right, Rotation);
 
+    /// <summary>The world direction of the local +y axis.</summary>
     public Vector3 Up => Vector3.Transform(Axes.Up, Rotation);
 
     /// <summary>Local-to-world matrix (System.Numerics row-vector layout).</summary>
@@ -133,12 +146,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A point of this transform's space in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
+    /// <summary>A world point in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
@@ -146,10 +161,13 @@ public sealed class Transform
         return new Vector3(Safe(unrotated.X, _localScale.X), Safe(unrotated.Y, _localScale.Y), Safe(unrotated.Z, _localScale.Z));
     }
 
+    /// <summary>A direction of this transform's space in world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction in this transform's space (rotation only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position, then the world rotation.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;

@@ -14,6 +14,7 @@ public class WorldObject
     private bool _activeInHierarchy = true;
     private string _tag = "Untagged";
 
+    /// <summary>Makes an object that is not in a world yet; the name defaults to the type's.</summary>
     public WorldObject(string? name = null)
     {
         Name = name ?? GetType().Name;
@@ -21,8 +22,10 @@ public class WorldObject
         Hooks = FrameHookTable.Of(GetType());
     }
 
+    /// <summary>The name <see cref="World.FindByName"/> and <see cref="Transform.Find"/> match.</summary>
     public string Name { get; set; }
 
+    /// <summary>Where the object is, relative to its parent.</summary>
     public Transform Transform { get; }
 
     /// <summary>A free label that <see cref="World.FindAllWithTag"/> answers from an index.</summary>
@@ -51,11 +54,13 @@ public class WorldObject
     /// <summary>The world this object lives in; set when it is added.</summary>
     public World World { get; internal set; } = null!;
 
+    /// <summary>The object's own on/off switch, whatever its parents say.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its ancestors are active.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
+    /// <summary>True from the moment it is destroyed; it leaves the world at the end of that frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool Awoken { get; set; }
@@ -91,26 +96,34 @@ public class WorldObject
     /// <summary>Starts a timed sequence owned by this object; it stops when the object is destroyed.</summary>
     public SequenceHandle StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine);
 
+    /// <summary>Stops one sequence of this object (nothing for null).</summary>
     public void StopSequence(SequenceHandle? handle) => handle?.Stop();
 
+    /// <summary>Stops every sequence this object started.</summary>
     public void StopAllSequences() => World?.Sequences.StopAll(this);
 
     /// <summary>Called once when the object enters the world, before any enable.</summary>
     protected internal virtual void Awake() { }
 
+    /// <summary>Called when the object becomes active in the hierarchy (and when it enters the world active).</summary>
     protected internal virtual void OnEnable() { }
 
+    /// <summary>Called when the object stops being active in the hierarchy, and before it is destroyed.</summary>
     protected internal virtual void OnDisable() { }
 
     /// <summary>Called once, on the first frame the object is active, before its first update.</summary>
     protected internal virtual void Start() { }
 
+    /// <summary>Called every frame while started and active; only types that override it are visited.</summary>
     protected internal virtual void Update() { }
 
+    /// <summary>Called every physics step while started and active; only types that override it are visited.</summary>
     protected internal virtual void FixedUpdate() { }
 
+    /// <summary>Called every frame after the updates and sequences; only types that override it are visited.</summary>
     protected internal virtual void LateUpdate() { }
 
+    /// <summary>Called once at the end of the frame the object was destroyed in.</summary>
     protected internal virtual void OnDestroy() { }
 
     internal void OnParentChangedInternal()
@@ -138,5 +151,6 @@ public class WorldObject
         }
     }
 
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }
