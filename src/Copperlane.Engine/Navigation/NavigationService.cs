@@ -238,14 +238,22 @@ public sealed class NavigationService : IWorldSystem
         }
     }
 
-    /// <summary>Obstacles that follow an owner pick up its moves, its destruction and its switching off.</summary>
+    /// <summary>
+    /// Obstacles that follow an owner pick up its moves and its switching off; the obstacle of a destroyed
+    /// owner is dropped.
+    /// </summary>
     private void FollowOwners()
     {
-        for (var i = 0; i < _owned.Count; i++)
+        for (var i = _owned.Count - 1; i >= 0; i--)
         {
             var o = _owned[i];
-            var version = o.Owner!.Transform.Version;
-            if (version != o.OwnerVersion || o.IsBlocking != o.WasBlocking)
+            if (o.Owner!.IsDestroyed)
+            {
+                RemoveObstacle(o);
+                continue;
+            }
+
+            if (o.Owner.Transform.Version != o.OwnerVersion || o.IsBlocking != o.WasBlocking)
             {
                 ObstacleChanged(o);
             }

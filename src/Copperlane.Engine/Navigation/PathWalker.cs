@@ -127,7 +127,7 @@ public sealed class PathWalker(Transform transform)
 
         var level = new Vector3(direction.X, 0f, direction.Z);
         Transform.Position = position + (level * (Speed * deltaTime));
-        if (direction != Vector3.Zero)
+        if (level.LengthSquared() > 1e-10f)
         {
             var goal = Axes.LookRotation(level, Axes.Up);
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, goal, Math.Clamp(TurnRate * deltaTime, 0f, 1f));

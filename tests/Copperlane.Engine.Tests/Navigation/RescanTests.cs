@@ -51,10 +51,12 @@ public class RescanTests
 
         rack.SetActive(true);
         room.World.Step(1f / 60f);
+        Assert.False(room.Service.IsWalkable(new Vector3(9, 0, 3)));
         room.World.Destroy(rack);
         room.World.Step(1f / 60f);
         room.World.Step(1f / 60f);
         Assert.True(room.Service.IsWalkable(new Vector3(9, 0, 3)));
+        Assert.DoesNotContain(room.Service.Obstacles, o => o.Owner == rack);
     }
 
     [Fact]
