@@ -143,13 +143,11 @@ public sealed class World : IDisposable
         obj.IsDestroyed = true;
         Sequences.StopAll(obj);
         _toDestroy.Add(obj);
+        // Marking runs no game code, so the children cannot change under the loop.
         var children = obj.Transform.Children;
-        if (children.Count > 0)
+        for (var i = 0; i < children.Count; i++)
         {
-            foreach (var child in children.ToArray())
-            {
-                Destroy(child.Owner);
-            }
+            Destroy(children[i].Owner);
         }
     }
 
