@@ -89,6 +89,7 @@ public sealed partial class GameWorld : IDisposable
         UI = World.Add(new UIManager(Canvas, Tweens));
 
         BuildScenery();
+        BuildNavigation();
         BuildMall();
         BuildSupply();
         BuildPlayer();

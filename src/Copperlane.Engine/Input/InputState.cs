@@ -121,6 +121,9 @@ public sealed class InputState
 
     public bool WasKeyPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>True when some key went down this frame.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
     public bool WasKeyReleased(Key key) => _released.Contains(key);
 
     /// <summary>Moves, presses or releases the pointer with this id.</summary>
