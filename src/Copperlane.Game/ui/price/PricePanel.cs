@@ -171,12 +171,14 @@ public sealed class PricePanel
     public void StartPriceIncrease()
     {
         isPriceIncreasing = true;
+        ChangeScrollBarValue(true);
         StartRepeat(true);
     }
 
     public void StartPriceDecrease()
     {
         isPriceDecreasing = true;
+        ChangeScrollBarValue(false);
         StartRepeat(false);
     }
 
@@ -266,15 +268,20 @@ public sealed class PricePanel
         _repeat = _ui.StartSequence(Repeat(isPlus));
     }
 
-    // Steps at 0, 0.15, 0.28, 0.39, 0.48, 0.55 s, then every 0.05 s while the button is held.
+    // The press itself made the first step; held, the next come at 0.15, 0.28, 0.39, 0.48, 0.55 s, then every 0.05 s.
     private IEnumerator Repeat(bool isPlus)
     {
         var delay = 0.15f;
-        while (isPlus ? isPriceIncreasing : isPriceDecreasing)
+        while (true)
         {
-            ChangeScrollBarValue(isPlus);
             yield return Wait.Seconds(delay);
             delay = MathF.Max(0.05f, delay - 0.02f);
+            if (!(isPlus ? isPriceIncreasing : isPriceDecreasing))
+            {
+                yield break;
+            }
+
+            ChangeScrollBarValue(isPlus);
         }
     }
 
