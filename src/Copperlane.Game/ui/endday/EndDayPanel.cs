@@ -34,7 +34,7 @@ public sealed class EndDayPanel
         CustomersText = Line("Customers", new Vector2(420f, -140f));
 
         var labels = Root.Add(UiTheme.Label("RowNames", "Sales\nPurchases\nProfit", 36f, UiTheme.TextMuted, UiAlignment.MiddleLeft));
-        labels.Place(UiAnchor.Top, new Vector2(-520f, -400f), new Vector2(260f, 200f));
+        labels.Place(UiAnchor.Top, new Vector2(-520f, -340f), new Vector2(260f, 200f));
         StoreTexts = new UiText[StoreOrder.Length];
         string[] names = ["Grocery", "Toys", "Bakery"];
         for (var i = 0; i < StoreOrder.Length; i++)
@@ -42,12 +42,12 @@ public sealed class EndDayPanel
             var x = -250f + (i * 250f);
             Root.Add(UiTheme.Label(names[i] + "Name", names[i], 38f, UiTheme.Accent)).Place(UiAnchor.Top, new Vector2(x, -260f), new Vector2(240f, 60f));
             StoreTexts[i] = Root.Add(UiTheme.Label(names[i], string.Empty, 36f));
-            StoreTexts[i].Place(UiAnchor.Top, new Vector2(x, -400f), new Vector2(240f, 200f));
+            StoreTexts[i].Place(UiAnchor.Top, new Vector2(x, -340f), new Vector2(240f, 200f));
         }
 
         Root.Add(UiTheme.Label("TotalName", "Total", 38f, UiTheme.Accent)).Place(UiAnchor.Top, new Vector2(500f, -260f), new Vector2(240f, 60f));
         TotalText = Root.Add(UiTheme.Label("Total", string.Empty, 36f));
-        TotalText.Place(UiAnchor.Top, new Vector2(500f, -400f), new Vector2(240f, 200f));
+        TotalText.Place(UiAnchor.Top, new Vector2(500f, -340f), new Vector2(240f, 200f));
 
         ContinueButton = Root.Add(UiTheme.Button("Continue", "CONTINUE", UiTheme.ButtonSuccess, 40f));
         ContinueButton.Place(UiAnchor.Bottom, new Vector2(0f, 50f), new Vector2(420f, 110f));

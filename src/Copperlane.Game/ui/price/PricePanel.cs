@@ -146,7 +146,9 @@ public sealed class PricePanel
         Slider.OnValueChanged += OnScrollbarValueChanged;
         var w = PriceRules.SliderFor(salePrice, marketPrice);
         Slider.SetValueWithoutNotify(w);
-        lastSalePrice = salePrice;
+
+        // The slider's own price for w may differ from the stored one in the last bit; opening must cost nothing.
+        lastSalePrice = MathF.Max(salePrice, PriceRules.PriceAt(w, marketPrice));
         OnScrollbarValueChanged(w);
 
         NameText.Text = item.itemName;
