@@ -16,6 +16,8 @@ public sealed partial class GameWorld
         MallManager.stockQuery = Racks;
         UI.outOfStockQuery = Racks;
         UI.endDayPanel = new EndDayPanel(UI);
+        UI.EndDayPanel = UI.endDayPanel.Root;
+        UI.Register(UI.endDayPanel);
         UI.pricePanel = new PricePanel(UI);
     }
 }

@@ -2,7 +2,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.Ui;
 using Copperlane.Game.Ui.Boxes;
 using Copperlane.Game.Ui.Checkout;
-using Copperlane.Game.Ui.EndOfDay;
+using Copperlane.Game.Ui.EndDay;
 using Copperlane.Game.Ui.Placement;
 
 namespace Copperlane.Game.Ui;

@@ -9,10 +9,11 @@ using Copperlane.Game.Player;
 using Copperlane.Game.Ui.Boxes;
 using Copperlane.Game.Ui.Checkout;
 using Copperlane.Game.Ui.Context;
-using Copperlane.Game.Ui.EndOfDay;
+using Copperlane.Game.Ui.EndDay;
 using Copperlane.Game.Ui.Hud;
 using Copperlane.Game.Ui.Panels;
 using Copperlane.Game.Ui.Placement;
+using Copperlane.Game.Ui.Price;
 using Copperlane.Game.Ui.Rewards;
 using Copperlane.Game.Ui.Sell;
 using Copperlane.Game.Ui.Shop;
@@ -140,6 +141,12 @@ public sealed class UIManager : WorldObject
 
     /// <summary>The end-of-day panel, once its view registers it (the pause rule looks at it).</summary>
     public UiNode? EndDayPanel { get; set; }
+
+    /// <summary>The end-of-day figures and their continue; set when the fixtures are built.</summary>
+    public EndDayPanel? endDayPanel { get; set; }
+
+    /// <summary>The price panel; set when the fixtures are built.</summary>
+    public PricePanel? pricePanel { get; set; }
 
     /// <summary>A panel is open (any of them); the interaction system ignores the world while it is set.</summary>
     public bool IsPanelOpen { get => _panels.IsPanelOpen; set => _panels.IsPanelOpen = value; }
@@ -299,6 +306,12 @@ public sealed class UIManager : WorldObject
     public void SellObject(bool isAtFullPrice) => _sell.Sell(isAtFullPrice);
 
     public void ShowEndDayUI() => Offered.For(Offered.EndOfDay, nameof(ShowEndDayUI))?.ShowEndDayPanel();
+
+    /// <summary>The end-of-day panel's continue.</summary>
+    public void HideEndDayUI() => endDayPanel?.HideEndDayUI();
+
+    /// <summary>Opens the price panel for one item kind of a store.</summary>
+    public void ShowPriceSetPanel(StoreType storeType, int itemTypeIndex) => pricePanel?.ShowPriceSetPanel(storeType, itemTypeIndex);
 
     public void EnterCounterUI() => Offered.For(Offered.Counter, nameof(EnterCounterUI))?.EnterCounter();
 

@@ -5,18 +5,18 @@ using Copperlane.Game.Player;
 using Copperlane.Game.Tests.Support;
 using Copperlane.Game.Ui.Boxes;
 using Copperlane.Game.Ui.Checkout;
-using Copperlane.Game.Ui.EndOfDay;
+using Copperlane.Game.Ui.EndDay;
 
 namespace Copperlane.Game.Tests.Interface;
 
 public class OfferedActionTests
 {
     [Theory]
-    [InlineData("end of day", false)]
     [InlineData("end of day", true)]
     [InlineData("counter", false)]
     [InlineData("counter", true)]
-    // The boxes and stocking register themselves as the game starts, so they are only ever seen registered.
+    // The end of day, the boxes and stocking register themselves as the game starts, so they are only ever seen
+    // registered.
     [InlineData("boxes", true)]
     [InlineData("stocking", true)]
     public void A_button_its_key_and_its_help_line_are_offered_only_once_their_subsystem_registered(string group, bool registered)

@@ -11,7 +11,7 @@ namespace Copperlane.Game.Ui.EndDay;
 /// The summary of a finished day: XP, items sold and customers served, and per store and in total the sales,
 /// the purchases and the profit. Opening it resets the daily figures; continuing starts the next day.
 /// </summary>
-public sealed class EndDayPanel
+public sealed class EndDayPanel : IEndOfDayActions
 {
     public const string STILL_SERVING = "You can't end day without dealing all customers";
 
@@ -122,6 +122,8 @@ public sealed class EndDayPanel
         analytics?.EndDayStatsEvent(day, xp, items, customers, totalSales, totalPurchases, level);
     }
 
+    void IEndOfDayActions.ShowEndDayPanel() => ShowEndDayUI();
+
     /// <summary>Continue: the panel goes and the next day starts, waiting at 09:00 for the first store to open.</summary>
     public void HideEndDayUI()
     {
@@ -134,7 +136,9 @@ public sealed class EndDayPanel
         MallManager.instance?.StartNewDay();
         _ui.IsPanelOpen = false;
         _ui.ResetTimerUI();
-        _ui.HideStoreButtonsAtOnce();
+        // A new day starts with both store buttons of the HUD gone.
+        _ui.HideButton(_ui.ContextButtons.OpenStoreButton, 0f);
+        _ui.HideButton(_ui.ContextButtons.CloseStoreButton, 0f);
     }
 
     /// <summary>A store's three lines: sales, purchases (with its minus when there were any) and profit.</summary>

@@ -257,11 +257,8 @@ public sealed class PricePanel
             return;
         }
 
+        // The price panel under it is still open, so the stack keeps the world paused.
         _ui.ClosePanel(Confirmation);
-        if (Root.Active)
-        {
-            _ui.IsPanelOpen = true;
-        }
     }
 
     private void StartRepeat(bool isPlus)
