@@ -15,22 +15,8 @@ public sealed partial class GameWorld
     partial void BuildDecor()
     {
         Decors = World.Add(new DecorsManager(Content.Decor, Tweens, Platform.Log));
-        Decors.useUpBox = box =>
-        {
-            if (box is Supply.Boxes.Box delivered)
-            {
-                Boxes.RemoveBox(delivered);
-            }
-
-            World.Destroy(box);
-        };
-        Decors.returnBox = box =>
-        {
-            box.SetActive(true);
-            Interaction.HoldBoxAgain(box);
-            Boxes.BoxInHand(null);
-            UI.ShowBoxOpenUI();
-        };
+        Decors.useUpBox = box => Boxes.RemoveUnpackedBox((Fixtures.IBox)box);
+        Decors.returnBox = box => Boxes.ReturnUnpackedBox((Fixtures.IBox)box);
         if (Items?.Panel is not { } shop)
         {
             return;

@@ -12,6 +12,7 @@ public sealed partial class GameWorld
     {
         // The racks manager listens for the new-game defaults, so it must exist before the save system starts.
         Racks = World.Add(new RacksManager(Content, Tweens, Platform.Random, Platform.Log));
+        Racks.walkableGraph = World.Add(new FixtureObstacles(Navigation));
         SaveSystem.racksManager = Racks;
         MallManager.stockQuery = Racks;
         UI.outOfStockQuery = Racks;
