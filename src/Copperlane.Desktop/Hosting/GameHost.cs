@@ -87,6 +87,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _graphics.TargetFrameRate = 60;
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
         _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _renderer.Icons = _icons;
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {

@@ -5,16 +5,17 @@ using Raylib_cs;
 namespace Copperlane.Desktop.Rendering;
 
 /// <summary>
-/// Dynamic visuals that have stopped moving (items standing on a shelf, a rack in its place) merged per root
-/// object into one mesh, rebuilt only when something in that root changes. The software renderer pays a fixed
+/// Dynamic visuals that have stopped moving (items standing on a shelf, a rack in its place) merged per
+/// <see cref="SettledKey"/> (a fixture, or a square of floor) into one mesh, rebuilt only when something in that
+/// batch changes. The software renderer pays a fixed
 /// cost per instance on top of the per-triangle one, so a rack with 200 items costs one draw instead of 200
 /// instances.
 /// </summary>
 internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
 {
     private const int MaxVertices = 60000;
-    private readonly Dictionary<WorldObject, Group> _groups = [];
-    private readonly List<WorldObject> _stale = [];
+    private readonly Dictionary<SettledKey, Group> _groups = [];
+    private readonly List<SettledKey> _stale = [];
     private int _frame;
 
     public int Rebuilds { get; private set; }
@@ -33,13 +34,15 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
         }
     }
 
-    /// <summary>Adds a settled visual to its root's batch for this frame.</summary>
-    public void Add(WorldObject root, WorldObject o, Matrix4x4 model, Visual v)
+    public int Count => _groups.Count;
+
+    /// <summary>Adds a settled visual to its batch for this frame.</summary>
+    public void Add(SettledKey key, WorldObject o, Matrix4x4 model, Visual v)
     {
-        if (!_groups.TryGetValue(root, out var g))
+        if (!_groups.TryGetValue(key, out var g))
         {
             g = new Group();
-            _groups[root] = g;
+            _groups[key] = g;
         }
 
         g.Seen = _frame;
@@ -47,15 +50,15 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
         g.Signature = unchecked((g.Signature * 31) + o.GetHashCode() + (o.Transform.Version * 7) + (v.Color.GetHashCode() * 13) + v.Mesh.GetHashCode());
     }
 
-    /// <summary>Rebuilds the batches whose members changed and drops those of roots no longer drawn.</summary>
+    /// <summary>Rebuilds the batches whose members changed and drops those no longer drawn.</summary>
     public void EndFrame()
     {
         _stale.Clear();
-        foreach (var (root, g) in _groups)
+        foreach (var (key, g) in _groups)
         {
-            if (g.Seen != _frame || root.IsDestroyed)
+            if (g.Seen != _frame || key.Owner is WorldObject { IsDestroyed: true })
             {
-                _stale.Add(root);
+                _stale.Add(key);
                 continue;
             }
 
@@ -66,10 +69,10 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
             }
         }
 
-        foreach (var root in _stale)
+        foreach (var key in _stale)
         {
-            _groups[root].Dispose();
-            _groups.Remove(root);
+            _groups[key].Dispose();
+            _groups.Remove(key);
         }
     }
 

@@ -18,7 +18,6 @@ internal sealed partial class WorldRenderer : IDisposable
     private const int SettleFrames = 20;
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private static readonly Raylib_cs.Color OutlineColor = new(255, 214, 64, 255);
 
     private readonly Action<string> _log;
     private readonly MeshLibrary _meshes;
@@ -28,11 +27,10 @@ internal sealed partial class WorldRenderer : IDisposable
     private LitShader _instanced;
     private LitShader _textured;
     private int _quality = 1;
-    private readonly LabelCache _labelCache;
+    private readonly LabelAtlas _labelAtlas;
     private readonly SkyRenderer _sky = new();
     private readonly Shader _flat;
     private Material _flatMaterial;
-    private Material _labelMaterial;
     private Material _instancedMaterial;
     private readonly List<StaticBatch.Chunk> _order = [];
     private readonly List<(Mesh Mesh, float Distance, bool Scenery)> _opaque = [];
@@ -45,12 +43,10 @@ internal sealed partial class WorldRenderer : IDisposable
         _settled = new SettledBatches(_meshes);
         (_lit, _instanced, _textured) = CompileLit(_quality);
         _instancedMaterial = _instanced.Material;
-        _labelMaterial = Raylib.LoadMaterialDefault();
-        _labelMaterial.Shader = _textured.Shader;
         _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
-        _labelCache = new LabelCache(fonts);
+        _labelAtlas = new LabelAtlas(fonts);
         if (!_lit.IsValid || !_instanced.IsValid)
         {
             log("A world shader failed to compile; the world may draw unlit");
@@ -80,7 +76,6 @@ internal sealed partial class WorldRenderer : IDisposable
             _textured.Dispose();
             (_lit, _instanced, _textured) = CompileLit(value);
             _instancedMaterial = _instanced.Material;
-            _labelMaterial.Shader = _textured.Shader;
         }
     }
 
@@ -262,31 +257,6 @@ internal sealed partial class WorldRenderer : IDisposable
         _instanced.SetEmissive(0f);
     }
 
-    private unsafe void DrawLabels(Frustum frustum)
-    {
-        var quad = _meshes.Gpu("quad");
-        // Signs are lit from within: readable in the evening when the mall dims.
-        _textured.SetEmissive(0.45f);
-        foreach (var (model, v) in _staticLabels.Concat(_labels))
-        {
-            var center = new Vector3(model.M41, model.M42, model.M43);
-            if (!frustum.Sphere(center, v.Size.Length()))
-            {
-                continue;
-            }
-
-            var texture = _labelCache.Get(v.Label!, v.Color.ToRaylib(), v.LabelColor.ToRaylib(), v.Size.X / Math.Max(0.01f, v.Size.Y));
-            _labelMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-            // The unit quad sits on the box's -Z face, a hair in front so it never fights the face for depth.
-            var onFace = Matrix4x4.CreateTranslation(0, 0, -0.5f - (0.004f / Math.Max(0.01f, v.Size.Z))) * model;
-            Raylib.DrawMesh(quad, _labelMaterial, onFace.ToRaylib());
-            Stats.DrawCalls++;
-        }
-
-        _textured.SetEmissive(0f);
-        _labelCache.EndFrame();
-    }
-
     private unsafe void DrawOutlines()
     {
         if (_outlines.Count == 0)
@@ -294,14 +264,14 @@ internal sealed partial class WorldRenderer : IDisposable
             return;
         }
 
-        _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = OutlineColor;
         Rlgl.SetCullFace(CullBack);
-        foreach (var (model, v) in _outlines)
+        foreach (var (model, mesh, visualSize, color) in _outlines)
         {
+            _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
             // Grown by a fixed 4 cm on every side whatever the object's size.
-            var size = new Vector3(MathF.Max(0.01f, v.Size.X), MathF.Max(0.01f, v.Size.Y), MathF.Max(0.01f, v.Size.Z));
+            var size = new Vector3(MathF.Max(0.01f, visualSize.X), MathF.Max(0.01f, visualSize.Y), MathF.Max(0.01f, visualSize.Z));
             var grow = Matrix4x4.CreateScale(Vector3.One + (new Vector3(0.08f) / size));
-            Raylib.DrawMesh(_meshes.Gpu(v.Mesh), _flatMaterial, (grow * model).ToRaylib());
+            Raylib.DrawMesh(_meshes.Gpu(mesh), _flatMaterial, (grow * model).ToRaylib());
             Stats.DrawCalls++;
         }
 
@@ -317,7 +287,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _static.Dispose();
         _settled.Dispose();
         _meshes.Dispose();
-        _labelCache.Dispose();
+        _labelAtlas.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _instanced.Dispose();
