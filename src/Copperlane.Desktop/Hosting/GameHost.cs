@@ -36,6 +36,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private readonly double[] _split = new double[3];
     private string _dataDir = "";
     private double _cpuAtStart;
+    private double _gather;
 
     public int Run()
     {
@@ -164,6 +165,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 _split[0] += t1 - t0;
                 _split[1] += t2 - t1;
                 _split[2] += t3 - t2;
+                _gather += _renderer.Stats.GatherMilliseconds;
             }
 
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
@@ -183,8 +185,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         {
             var stats = _renderer.Stats;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
-            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
-            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
+            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
 
         _scene.Quit();

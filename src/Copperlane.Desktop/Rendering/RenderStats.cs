@@ -15,6 +15,9 @@ internal sealed class RenderStats
 
     public int Characters { get; set; }
 
+    /// <summary>Milliseconds spent collecting what to draw (walking the world, posing people, merging batches).</summary>
+    public double GatherMilliseconds { get; set; }
+
     /// <summary>Settled batches merged again since start (a placed or taken unit re-merges one).</summary>
     public int SettledRebuilds { get; set; }
 

@@ -22,7 +22,7 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
 
     /// <summary>The meshes to draw from <paramref name="eye"/>: far batches use their low-detail version.</summary>
     public IEnumerable<(Mesh Mesh, Vector3 Center, float Radius)> Chunks(Vector3 eye, float lodDistance) =>
-        _groups.Values.SelectMany(g => g.Chunks.Count > 0 && Vector3.Distance(eye, g.Chunks[0].Center) - g.Chunks[0].Radius > lodDistance ? g.Far : g.Chunks);
+        _groups.Values.Where(g => !g.SeenFromBehind(eye)).SelectMany(g => g.Chunks.Count > 0 && Vector3.Distance(eye, g.Chunks[0].Center) - g.Chunks[0].Radius > lodDistance ? g.Far : g.Chunks);
 
     public void BeginFrame()
     {
@@ -41,7 +41,7 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
     {
         if (!_groups.TryGetValue(key, out var g))
         {
-            g = new Group();
+            g = new Group { Facing = SettledKey.Direction(key.Facing) };
             _groups[key] = g;
         }
 
@@ -101,12 +101,26 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
 
         public int Seen { get; set; }
 
+        /// <summary>The side the members are seen from (zero: all round).</summary>
+        public Vector3 Facing { get; init; }
+
+        /// <summary>How far along <see cref="Facing"/> the rearmost vertex lies.</summary>
+        private float _back;
+
+        /// <summary>True when the eye is behind every member: on a rack, the back panel hides them all.</summary>
+        public bool SeenFromBehind(Vector3 eye) => Facing != Vector3.Zero && Vector3.Dot(eye, Facing) < _back;
+
         public void Rebuild(MeshLibrary meshes)
         {
             Dispose();
             Merge(meshes, Chunks, far: false);
             Merge(meshes, Far, far: true);
             Built = Signature;
+            _back = float.MaxValue;
+            foreach (var (model, _, _) in Members)
+            {
+                _back = MathF.Min(_back, Vector3.Dot(model.Translation, Facing) - 0.2f);
+            }
         }
 
         private void Merge(MeshLibrary meshes, List<(Mesh, Vector3, float)> into, bool far)

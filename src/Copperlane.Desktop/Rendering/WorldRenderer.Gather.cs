@@ -81,7 +81,7 @@ internal sealed partial class WorldRenderer
             if (!transparent && _frame - t.ChangedFrame >= SettleFrames)
             {
                 // Still for a while: drawn as part of its fixture's (or its place's) merged batch, culled as a whole.
-                _settled.Add(SettledKey.For(v.BatchKey, t.Center), o, t.Model, v);
+                _settled.Add(SettledKey.For(v.BatchKey, t.Center, t.SeenFrom), o, t.Model, v);
                 AddExtras(o, v, t, eye);
                 continue;
             }
@@ -237,7 +237,7 @@ internal sealed partial class WorldRenderer
     private CachedTransform ModelOf(WorldObject o, Visual v)
     {
         var version = o.Transform.Version;
-        if (_transforms.TryGetValue(o, out var c) && c.Version == version && c.Size == v.Size && c.Offset == v.Offset && c.Parent == o.Transform.Parent)
+        if (_transforms.TryGetValue(o, out var c) && c.Version == version && c.Size == v.Size && c.Offset == v.Offset && c.Parent == o.Transform.Parent && c.SeenFromLocal == v.SeenFrom)
         {
             return c;
         }
@@ -249,11 +249,12 @@ internal sealed partial class WorldRenderer
         var ax = new Vector3(model.M11, model.M12, model.M13).Length();
         var ay = new Vector3(model.M21, model.M22, model.M23).Length();
         var az = new Vector3(model.M31, model.M32, model.M33).Length();
-        c = new CachedTransform(version, v.Size, v.Offset, o.Transform.Parent, model, center, 0.5f * MathF.Sqrt((ax * ax) + (ay * ay) + (az * az)), changed);
+        var seenFrom = v.SeenFrom == Vector3.Zero ? Vector3.Zero : Vector3.TransformNormal(v.SeenFrom, o.Transform.LocalToWorld);
+        c = new CachedTransform(version, v.Size, v.Offset, o.Transform.Parent, model, center, 0.5f * MathF.Sqrt((ax * ax) + (ay * ay) + (az * az)), changed, v.SeenFrom, seenFrom);
         _transforms[o] = c;
         return c;
     }
 
     /// <summary>ChangedFrame: the frame the model last changed (objects met for the first time count as settled).</summary>
-    private sealed record CachedTransform(int Version, Vector3 Size, Vector3 Offset, Transform? Parent, Matrix4x4 Model, Vector3 Center, float Radius, int ChangedFrame);
+    private sealed record CachedTransform(int Version, Vector3 Size, Vector3 Offset, Transform? Parent, Matrix4x4 Model, Vector3 Center, float Radius, int ChangedFrame, Vector3 SeenFromLocal, Vector3 SeenFrom);
 }

@@ -103,7 +103,9 @@ internal sealed partial class WorldRenderer : IDisposable
             _staticSignature = -1;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Gather(world, frustum, view.Eye);
+        Stats.GatherMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
         var frame = Lighting(lighting, view, fixtureLights);
         _lit.SetFrame(frame);
@@ -118,12 +120,14 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
 
+        // People, moving things and fixtures first: everything stands inside the shell of floors and walls, so
+        // drawn first it lets the depth test skip the shading of the shell behind it.
+        DrawInstanced(transparent: false);
         DrawOpaque(frustum);
         _lit.SetBakedLight(0f);
         _lit.SetEmissive(1f);
         DrawStatic(frustum, SurfaceKind.Emissive);
         _lit.SetEmissive(0f);
-        DrawInstanced(transparent: false);
         DrawLabels(frustum);
         DrawOutlines();
 
@@ -195,8 +199,8 @@ internal sealed partial class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// The solid scenery and the settled batches together, nearest first, so racks and items in front hide the
-    /// walls behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
+    /// The settled batches nearest first, then the solid scenery nearest first, so racks and items hide the walls
+    /// and floor behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
     /// </summary>
     private void DrawOpaque(Frustum frustum)
     {
@@ -217,7 +221,7 @@ internal sealed partial class WorldRenderer : IDisposable
             }
         }
 
-        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        _opaque.Sort((a, b) => a.Scenery != b.Scenery ? a.Scenery.CompareTo(b.Scenery) : a.Distance.CompareTo(b.Distance));
         var baked = (bool?)null;
         foreach (var (mesh, _, isScenery) in _opaque)
         {

@@ -51,6 +51,12 @@ public sealed class Visual
     public object? BatchKey { get; set; }
 
     /// <summary>
+    /// The side this visual is seen from, as a direction in the object's local space (units on a rack with a
+    /// back panel: the rack's front); zero for all round. Seen from behind, the host skips it once it has settled.
+    /// </summary>
+    public Vector3 SeenFrom { get; set; }
+
+    /// <summary>
     /// An interface sprite id (price tags, receipt rows, money on the counter): drawn as a flat picture filling
     /// the -Z face of the box instead of the mesh.
     /// </summary>
