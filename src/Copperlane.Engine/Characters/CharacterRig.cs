@@ -64,7 +64,9 @@ public static class CharacterRig
         var build = look.Body switch { BodyShape.Slim => 0.86f, BodyShape.Broad => 1.2f, _ => 1f };
         var angles = Angles.Lerp(AnglesFor(character.PreviousPose, character), AnglesFor(character.Pose, character), character.Blend);
 
-        var hipY = 0.92f * s;
+        // Heights as parts of the whole: legs to the hips 51 %, trunk 34 %, neck 2 %, head 13 %.
+        var height = s * 1.75f;
+        var hipY = 0.51f * height;
         var legLength = hipY - FootHeight;
         var legWidth = 0.13f * MathF.Sqrt(build) * s;
         var hipX = 0.09f * build * s;
@@ -75,20 +77,21 @@ public static class CharacterRig
 
         var torsoWidth = 0.38f * build * s;
         var torsoDepth = 0.22f * build * s;
-        var torsoHeight = 0.56f * s;
-        var shoulderY = 0.54f * s;
-        var headHeight = 0.25f * s;
+        var torsoBottom = 0.035f * height;
+        var torsoHeight = 0.3f * height;
+        var shoulderY = torsoBottom + torsoHeight - (0.035f * height);
+        var headHeight = 0.135f * height;
         var headWidth = 0.21f * s;
-        var armLength = 0.6f * s;
+        var armLength = 0.335f * height;
         var armWidth = 0.085f * MathF.Sqrt(build) * s;
 
         // Everything above the hips leans about them.
         var upper = Matrix4x4.CreateRotationX(angles.Lean) * Matrix4x4.CreateTranslation(hip);
         var n = 0;
-        into[n++] = new(CharacterPart.Hips, BoxShape, Matrix4x4.CreateScale(torsoWidth * 0.92f, 0.16f * s, torsoDepth * 0.95f) * Matrix4x4.CreateTranslation(0, 0.02f * s, 0) * upper, look.Bottom);
-        into[n++] = new(CharacterPart.Torso, TorsoShape, Matrix4x4.CreateScale(torsoWidth, torsoHeight, torsoDepth) * Matrix4x4.CreateTranslation(0, 0.08f * s + (torsoHeight * 0.5f), 0) * upper, look.Top);
+        into[n++] = new(CharacterPart.Hips, BoxShape, Matrix4x4.CreateScale(torsoWidth * 0.92f, 0.16f * s, torsoDepth * 0.95f) * Matrix4x4.CreateTranslation(0, torsoBottom - (0.05f * s), 0) * upper, look.Bottom);
+        into[n++] = new(CharacterPart.Torso, TorsoShape, Matrix4x4.CreateScale(torsoWidth, torsoHeight, torsoDepth) * Matrix4x4.CreateTranslation(0, torsoBottom + (torsoHeight * 0.5f), 0) * upper, look.Top);
 
-        var headCentre = new Vector3(0, 0.08f * s + torsoHeight + 0.04f * s + (headHeight * 0.5f), 0);
+        var headCentre = new Vector3(0, torsoBottom + torsoHeight + (0.02f * height) + (headHeight * 0.5f), 0);
         var head = Matrix4x4.CreateRotationX(angles.HeadPitch) * Matrix4x4.CreateTranslation(headCentre) * upper;
         into[n++] = new(CharacterPart.Head, HeadShape, Matrix4x4.CreateScale(headWidth, headHeight, headWidth * 1.08f) * head, look.Skin);
         if (HairShape(look.Hair) is { } hair)
