@@ -50,6 +50,7 @@ internal static partial class BenchScene
                 if (f.ObjectType == ObjectType.CheckoutCounter)
                 {
                     Counter(world, f.Position, f.GetRotationValues());
+                    CounterTop(world, content, store.storeType, f.Position, f.GetRotationValues());
                     // The cashier behind the counter, handing change over it.
                     var behind = f.Position + Axes.Rotate(f.GetRotationValues(), new Vector3(0, 0, -0.9f));
                     var cashier = Person(world, "Cashier", content.Characters.CashierLook, behind, f.GetRotationValues());
@@ -103,6 +104,36 @@ internal static partial class BenchScene
         log.Info($"Bench scene 'crowd': {rackCount} racks, {units} units on shelves, {walkers.Count} people walking, {world.Objects.Count} objects");
     }
 
+    /// <summary>What lies on a counter mid-sale: scanned items (outlined), their receipt rows as icons, the cash paid.</summary>
+    private static void CounterTop(World world, GameContent content, StoreType store, Vector3 position, Quaternion rotation)
+    {
+        var top = world.Create("CounterTop");
+        top.Transform.SetPositionAndRotation(position, rotation);
+        var items = content.GetItems(store).Take(3).ToList();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var model = items[i].itemModels[0];
+            var unit = world.Create("OnCounter", top);
+            unit.Transform.LocalPosition = new Vector3(-0.5f + (i * 0.3f), 0.945f + (model.size.Y * 0.5f), 0.15f);
+            unit.Visual = new Visual { Mesh = model.mesh, Color = Color.FromHex(model.color), Size = model.size, OutlineColor = Visual.AllowedOutline };
+
+            // The receipt row of that item: its icon standing on the register, facing the shopper.
+            var row = world.Create("ReceiptRow", top);
+            row.Transform.LocalPosition = new Vector3(0.45f, 1.32f - (i * 0.1f), 0.29f);
+            row.Transform.LocalRotation = Axes.Euler(0, 180f, 0);
+            row.Visual = new Visual { Icon = items[i].icon, Size = new Vector3(0.09f, 0.09f, 0.01f) };
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            // Cash paid, lying flat on the counter.
+            var note = world.Create("Cash", top);
+            note.Transform.LocalPosition = new Vector3(0.1f + (i * 0.05f), 0.947f, -0.1f - (i * 0.04f));
+            note.Transform.LocalRotation = Axes.Euler(90f, 10f * i, 0);
+            note.Visual = new Visual { Icon = "icon/cash", Size = new Vector3(0.12f, 0.12f, 0.004f) };
+        }
+    }
+
     private static RackType RackKindOf(ObjectType type) => Enum.TryParse<RackType>(type.ToString(), out var kind) ? kind : RackType.DryRack;
 
     private static WorldObject Person(World world, string name, CharacterLook look, Vector3 position, Quaternion rotation)
@@ -141,6 +172,15 @@ internal static partial class BenchScene
             shelf.Visual!.BatchKey = rack;
             var ceiling = (s + 1 < model.shelfHeights.Count ? model.shelfHeights[s + 1] : h) - y - 0.04f;
             placed += FillShelf(world, shelf, rack, items, s, w - 0.12f, ceiling);
+            if (items.Count > 0)
+            {
+                // The shelf's price tag on its front edge, facing the shoppers.
+                var tag = world.Create("PriceTag", shelf);
+                tag.Transform.LocalPosition = new Vector3((-w * 0.5f) + 0.16f, -0.035f, (d * 0.5f) - 0.02f);
+                tag.Transform.LocalRotation = Axes.Euler(0, 180f, 0);
+                var price = items[(s * 3) % items.Count].marketPrice;
+                tag.Visual = new Visual { Mesh = "cube", Color = new Color(1f, 0.93f, 0.55f), Size = new Vector3(0.14f, 0.055f, 0.01f), Label = $"${price:F2}", BatchKey = rack };
+            }
         }
 
         return placed;

@@ -37,6 +37,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private string _dataDir = "";
     private double _cpuAtStart;
     private double _gather;
+    private double _interface;
+    private double _lastInterface;
 
     public int Run()
     {
@@ -166,6 +168,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 _split[1] += t2 - t1;
                 _split[2] += t3 - t2;
                 _gather += _renderer.Stats.GatherMilliseconds;
+                _interface += _lastInterface;
             }
 
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
@@ -185,7 +188,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         {
             var stats = _renderer.Stats;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
-            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms, interface {_interface / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
 
@@ -203,8 +206,10 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var s = _renderer.Stats;
         var p = scene.Player.Player.Transform.Position;
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
+        var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
         _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, debug);
+        _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void HandleHostKeys()

@@ -10,21 +10,27 @@ namespace Copperlane.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LabelAtlas : IDisposable
 {
-    public const int Size = 2048;
-    private const int RowHeight = 128;
-    private const int Gap = 8;
-    private const int Rows = Size / (RowHeight + Gap);
+    // Rows 64 pixels high hold a few hundred tags and signs; the mip levels keep far ones cheap and legible.
+    public const int Width = 2048;
+    public const int Height = 1024;
+    private const int RowHeight = 64;
+    private const int Gap = 6;
+    private const int Rows = Height / (RowHeight + Gap);
     private readonly FontSet _fonts;
+    private readonly Action<string> _log;
+    private long _frame;
+    private long _resetFrame = -1;
     private readonly Dictionary<(string, Raylib_cs.Color, Raylib_cs.Color, int), Rectangle> _entries = [];
     private Texture2D _texture;
     private int _x;
     private int _row;
     private bool _dirty;
 
-    public LabelAtlas(FontSet fonts)
+    public LabelAtlas(FontSet fonts, Action<string> log)
     {
         _fonts = fonts;
-        var blank = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
+        _log = log;
+        var blank = Raylib.GenImageColor(Width, Height, new Raylib_cs.Color(0, 0, 0, 0));
         _texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         // Signs are mostly seen small and far: sampling a mip level near their screen size is much cheaper for the
@@ -48,17 +54,24 @@ internal sealed unsafe class LabelAtlas : IDisposable
         var key = (text, background, foreground, aspectKey);
         if (!_entries.TryGetValue(key, out var rect))
         {
-            rect = Render(text, background, foreground, aspectKey / 4f);
+            if (Render(text, background, foreground, aspectKey / 4f) is not { } placed)
+            {
+                // No room even in an emptied atlas: this label shows blank this frame.
+                return Vector4.Zero;
+            }
+
+            rect = placed;
             _entries[key] = rect;
         }
 
         // Half a texel in, so the neighbours never bleed in at the edges.
-        return new Vector4((rect.X + 0.5f) / Size, (rect.Y + 0.5f) / Size, (rect.X + rect.Width - 0.5f) / Size, (rect.Y + rect.Height - 0.5f) / Size);
+        return new Vector4((rect.X + 0.5f) / Width, (rect.Y + 0.5f) / Height, (rect.X + rect.Width - 0.5f) / Width, (rect.Y + rect.Height - 0.5f) / Height);
     }
 
     /// <summary>Before drawing: labels added this frame get their smaller mip levels.</summary>
     public void Flush()
     {
+        _frame++;
         if (_dirty)
         {
             _dirty = false;
@@ -66,9 +79,9 @@ internal sealed unsafe class LabelAtlas : IDisposable
         }
     }
 
-    private Rectangle Place(int width, int height)
+    private Rectangle? Place(int width, int height)
     {
-        if (_x + width > Size)
+        if (_x + width > Width)
         {
             _x = 0;
             _row++;
@@ -76,7 +89,20 @@ internal sealed unsafe class LabelAtlas : IDisposable
 
         if (_row >= Rows)
         {
+            if (_resetFrame == _frame)
+            {
+                // Emptied once already this frame: more labels are in view than the atlas holds.
+                if (_resetFrame != _reported)
+                {
+                    _reported = _resetFrame;
+                    _log($"Label atlas full: {_entries.Count} labels in view, some shown blank");
+                }
+
+                return null;
+            }
+
             // Full (prices changed many times): start again; the labels still in use are rendered anew.
+            _resetFrame = _frame;
             _entries.Clear();
             _x = 0;
             _row = 0;
@@ -88,11 +114,13 @@ internal sealed unsafe class LabelAtlas : IDisposable
         return rect;
     }
 
-    private Rectangle Render(string text, Raylib_cs.Color background, Raylib_cs.Color foreground, float aspect)
+    private long _reported = -1;
+
+    private Rectangle? Render(string text, Raylib_cs.Color background, Raylib_cs.Color foreground, float aspect)
     {
-        var width = (int)Math.Clamp(RowHeight * aspect, 32, 1024);
+        var width = (int)Math.Clamp(RowHeight * aspect, 16, 1024);
         var imageHeight = aspect * RowHeight > 1024 ? (int)(1024 / aspect) : RowHeight;
-        imageHeight = Math.Max(16, imageHeight);
+        imageHeight = Math.Max(8, imageHeight);
         var image = Raylib.GenImageColor(width, imageHeight, background);
         var lines = text.Split('\n');
         var font = _fonts.Sign;
@@ -114,9 +142,13 @@ internal sealed unsafe class LabelAtlas : IDisposable
 
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var rect = Place(width, imageHeight);
-        Raylib.UpdateTextureRec(_texture, rect, image.Data);
+        if (rect is { } r)
+        {
+            Raylib.UpdateTextureRec(_texture, r, image.Data);
+            _dirty = true;
+        }
+
         Raylib.UnloadImage(image);
-        _dirty = true;
         return rect;
     }
 

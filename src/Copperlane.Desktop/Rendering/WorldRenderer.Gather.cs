@@ -67,8 +67,8 @@ internal sealed partial class WorldRenderer
             var t = ModelOf(o, v);
             if (v.Icon is not null)
             {
-                // A picture, not a mesh: drawn with the labels from the icon atlas.
-                if (frustum.Sphere(t.Center, t.Radius) && Vector3.DistanceSquared(eye, t.Center) < LabelDistance * LabelDistance)
+                // A picture, not a mesh: drawn with the other icons from the icon atlas (all near ones, so the set holds still).
+                if (Vector3.DistanceSquared(eye, t.Center) < LabelDistance * LabelDistance)
                 {
                     _iconQuads.Add((t.Model, v));
                 }

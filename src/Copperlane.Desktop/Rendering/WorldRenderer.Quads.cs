@@ -13,26 +13,29 @@ internal sealed partial class WorldRenderer
 {
     private readonly List<(Matrix4x4 OnFace, Vector4 Uv)> _quads = [];
     private readonly HashSet<string> _unknownIcons = [];
+    private readonly QuadMesh _labelQuads = new();
+    private readonly QuadMesh _iconQuadMesh = new();
+    private Material _quadMaterial = Raylib.LoadMaterialDefault();
 
     /// <summary>The interface's sprite atlas: icons shown in the world (price tags, receipts, money) come from it.</summary>
     public IconAtlas? Icons { get; set; }
 
-    private void DrawLabels(Frustum frustum)
+    private void DrawLabels()
     {
         // Signs are lit from within: readable in the evening when the mall dims.
         _textured.SetEmissive(0.45f);
         var generation = _labelAtlas.Generation;
-        CollectLabels(frustum);
+        CollectLabels();
         if (_labelAtlas.Generation != generation)
         {
             // The atlas filled up and started again part-way: ask once more for this frame's labels.
-            CollectLabels(frustum);
+            CollectLabels();
         }
 
         _labelAtlas.Flush();
-        DrawQuads(_labelAtlas.Texture);
+        DrawQuads(_labelQuads, _labelAtlas.Texture);
 
-        if (Icons is { } icons && _iconQuads.Count > 0)
+        if (Icons is { } icons)
         {
             _quads.Clear();
             foreach (var (model, v) in _iconQuads)
@@ -51,34 +54,34 @@ internal sealed partial class WorldRenderer
             }
 
             _textured.SetEmissive(0.3f);
-            DrawQuads(icons.Texture);
+            DrawQuads(_iconQuadMesh, icons.Texture);
         }
 
         _textured.SetEmissive(0f);
     }
 
-    private void CollectLabels(Frustum frustum)
+    /// <summary>
+    /// Every label near enough, seen or not: the set then stays the same while the player looks around, and the
+    /// mesh is not built again.
+    /// </summary>
+    private void CollectLabels()
     {
         _quads.Clear();
         foreach (var (model, v) in _staticLabels)
         {
-            AddLabel(frustum, model, v);
+            AddLabel(model, v);
         }
 
         foreach (var (model, v) in _labels)
         {
-            AddLabel(frustum, model, v);
+            AddLabel(model, v);
         }
     }
 
-    private void AddLabel(Frustum frustum, Matrix4x4 model, Visual v)
+    private void AddLabel(Matrix4x4 model, Visual v)
     {
-        var center = new Vector3(model.M41, model.M42, model.M43);
-        if (frustum.Sphere(center, v.Size.Length()))
-        {
-            var uv = _labelAtlas.Get(v.Label!, v.Color.ToRaylib(), v.LabelColor.ToRaylib(), v.Size.X / Math.Max(0.01f, v.Size.Y));
-            _quads.Add((OnFace(model, v), uv));
-        }
+        var uv = _labelAtlas.Get(v.Label!, v.Color.ToRaylib(), v.LabelColor.ToRaylib(), v.Size.X / Math.Max(0.01f, v.Size.Y));
+        _quads.Add((OnFace(model, v), uv));
     }
 
     /// <summary>The unit quad on the box's -Z face, a hair in front so it never fights the face for depth.</summary>
@@ -99,47 +102,20 @@ internal sealed partial class WorldRenderer
         return new Vector4((x + 0.5f) / width, top / height, (x + w - 0.5f) / width, bottom / height);
     }
 
-    /// <summary>Every quad gathered in <see cref="_quads"/> in one batch with the lit textured shader.</summary>
-    private unsafe void DrawQuads(Texture2D texture)
+    /// <summary>Every quad gathered in <see cref="_quads"/> as one mesh with the lit textured shader.</summary>
+    private unsafe void DrawQuads(QuadMesh quads, Texture2D texture)
     {
-        if (_quads.Count == 0)
+        if (quads.Update(_quads) is not { } mesh)
         {
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        var shader = _textured.Shader;
-        Raylib.BeginShaderMode(shader);
-        // The batch sets only the view-projection: the corners are given in world space.
-        Raylib.SetShaderValueMatrix(shader, shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
-        Raylib.SetShaderValueMatrix(shader, shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
-        Raylib.SetShaderValue(shader, shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], Vector4.One, ShaderUniformDataType.Vec4);
+        _quadMaterial.Shader = _textured.Shader;
+        _quadMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var (m, uv) in _quads)
-        {
-            var n = Vector3.TransformNormal(-Vector3.UnitZ, m);
-            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -Vector3.UnitZ;
-            Rlgl.Normal3f(n.X, n.Y, n.Z);
-            Corner(m, -0.5f, 0.5f, uv.X, uv.Y);
-            Corner(m, -0.5f, -0.5f, uv.X, uv.W);
-            Corner(m, 0.5f, -0.5f, uv.Z, uv.W);
-            Corner(m, 0.5f, 0.5f, uv.Z, uv.Y);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
+        Raylib.DrawMesh(mesh, _quadMaterial, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Stats.DrawCalls++;
-    }
-
-    private static void Corner(Matrix4x4 m, float x, float y, float u, float v)
-    {
-        var p = Vector3.Transform(new Vector3(x, y, 0), m);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Stats.Triangles += mesh.TriangleCount;
     }
 }

@@ -46,7 +46,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
-        _labelAtlas = new LabelAtlas(fonts);
+        _labelAtlas = new LabelAtlas(fonts, log);
         if (!_lit.IsValid || !_instanced.IsValid)
         {
             log("A world shader failed to compile; the world may draw unlit");
@@ -128,7 +128,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _lit.SetEmissive(1f);
         DrawStatic(frustum, SurfaceKind.Emissive);
         _lit.SetEmissive(0f);
-        DrawLabels(frustum);
+        DrawLabels();
         DrawOutlines();
 
         // The sky goes after the solid world: the depth test then skips every pixel already covered.
@@ -292,6 +292,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _settled.Dispose();
         _meshes.Dispose();
         _labelAtlas.Dispose();
+        _labelQuads.Dispose();
+        _iconQuadMesh.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _instanced.Dispose();
