@@ -185,7 +185,8 @@ internal static class ShaderSource
         {
             if (starMode > 0.5) { finalColor = vec4(1.0, 1.0, 0.95, colDiffuse.a * fragColor.a); return; }
             vec3 d = normalize(fragPosition - viewPos);
-            float t = pow(clamp(d.y, 0.0, 1.0), 0.55);
+            // A square root rather than pow: the sky covers whatever is left of the screen, and pow is dear per pixel.
+            float t = sqrt(clamp(d.y, 0.0, 1.0));
             vec3 c = mix(skyHorizon, skyZenith, t);
             if (d.y < 0.0) c = mix(skyHorizon, skyHorizon * 0.55, clamp(-d.y * 4.0, 0.0, 1.0));
             finalColor = vec4(c, 1.0);

@@ -120,6 +120,11 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
 
+        // Solid things replace what is behind them: without blending the software renderer writes each pixel
+        // instead of reading, mixing and writing it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
         // People, moving things and fixtures first: everything stands inside the shell of floors and walls, so
         // drawn first it lets the depth test skip the shading of the shell behind it.
         DrawInstanced(transparent: false);
@@ -128,14 +133,16 @@ internal sealed partial class WorldRenderer : IDisposable
         _lit.SetEmissive(1f);
         DrawStatic(frustum, SurfaceKind.Emissive);
         _lit.SetEmissive(0f);
-        DrawLabels();
         DrawOutlines();
+
+        // Stars, icons' see-through corners, glass and fading things blend.
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
 
         // The sky goes after the solid world: the depth test then skips every pixel already covered.
         _sky.Draw(lighting.Sky, view.Eye);
         Rlgl.SetCullFace(CullFront);
-
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawLabels();
         Rlgl.DisableDepthMask();
         DrawStatic(frustum, SurfaceKind.Transparent);
         DrawInstanced(transparent: true);
