@@ -38,7 +38,7 @@ internal static partial class BenchScene
         var content = scene.Game.Content;
         var units = 0;
         var rackCount = 0;
-        var walkers = new CrowdWalkers();
+        var walkers = new CrowdWalkers(world, log);
         var lookIndex = 0;
         foreach (var store in scene.Mall.Layout.stores)
         {
@@ -98,6 +98,7 @@ internal static partial class BenchScene
             walkers.Add(person, loop, start: i % 4, speed: 1.1f + (0.05f * (i % 5)), along: (i * 0.37f) % 1f);
         }
 
+        walkers.Units.AddRange(world.Objects.Where(o => o.Tag == "Unit"));
         world.AddSystem(walkers);
         var grocery = scene.Mall.Layout.GetStore(StoreType.GroceryStore);
         scene.PlacePlayer(new Vector3(grocery.bounds.Min.X + 6.2f, 0, 1.2f), 8f, 8f);
@@ -220,6 +221,7 @@ internal static partial class BenchScene
 
                 var model = item.itemModels[n % item.itemModels.Count];
                 var unit = world.Create("Unit", shelf);
+                unit.Tag = "Unit";
                 unit.Transform.LocalPosition = new Vector3(left + ((column + 0.5f) * step.X), (RackModel.ShelfThickness * 0.5f) + (layer * step.Y) + (model.size.Y * 0.5f), (row - ((cz - 1) * 0.5f)) * step.Z);
                 unit.Visual = new Visual { Mesh = model.mesh, Color = Color.FromHex(model.color), Size = model.size, BatchKey = rack, SeenFrom = Vector3.UnitZ };
                 placed++;
@@ -235,20 +237,48 @@ internal static partial class BenchScene
         public bool Reach => !float.IsNaN(ReachYaw);
     }
 
-    /// <summary>Moves the people along their loops, turning towards where they go, and stops them to reach into shelves.</summary>
-    private sealed class CrowdWalkers : IWorldSystem
+    /// <summary>
+    /// Moves the people along their loops, turning towards where they go, and stops them to reach into shelves,
+    /// where each takes the unit nearest its hand (so the bench pays for re-merging the rack it came from).
+    /// </summary>
+    private sealed class CrowdWalkers(World world, ILog log) : IWorldSystem
     {
         private const float ReachSeconds = 1.6f;
         private const float TurnDegreesPerSecond = 360f;
         private readonly List<Walker> _walkers = [];
+        private int _taken;
 
         public int Count => _walkers.Count;
+
+        public List<WorldObject> Units { get; } = [];
+
+        /// <summary>Takes the unit nearest to <paramref name="hand"/> within reach off its shelf.</summary>
+        public void TakeNear(Vector3 hand)
+        {
+            var best = -1;
+            var bestDistance = 1.5f * 1.5f;
+            for (var i = 0; i < Units.Count; i++)
+            {
+                var d = Vector3.DistanceSquared(Units[i].Transform.Position, hand);
+                if (d < bestDistance)
+                {
+                    (best, bestDistance) = (i, d);
+                }
+            }
+
+            if (best >= 0)
+            {
+                world.Destroy(Units[best]);
+                Units.RemoveAt(best);
+                log.Info($"Bench: a shopper took a unit off a shelf ({++_taken} so far)");
+            }
+        }
 
         public void Add(WorldObject person, Waypoint[] route, int start, float speed, float along = 0f)
         {
             var from = route[start % route.Length].Position;
             var to = route[(start + 1) % route.Length].Position;
-            _walkers.Add(new Walker(person, person.Visual!.Character!, route, speed) { Next = (start + 1) % route.Length });
+            _walkers.Add(new Walker(this, person, person.Visual!.Character!, route, speed) { Next = (start + 1) % route.Length });
             person.Transform.SetPositionAndRotation(Vector3.Lerp(from, to, along), Axes.Euler(0, Axes.YawOf(to - from), 0));
         }
 
@@ -260,7 +290,7 @@ internal static partial class BenchScene
             }
         }
 
-        private sealed class Walker(WorldObject owner, Character character, Waypoint[] route, float speed)
+        private sealed class Walker(CrowdWalkers crowd, WorldObject owner, Character character, Waypoint[] route, float speed)
         {
             private float _waiting;
 
@@ -296,6 +326,7 @@ internal static partial class BenchScene
                         character.Pose = CharacterPose.Reach;
                         character.Speed = 0f;
                         t.Rotation = Axes.Euler(0, target.ReachYaw, 0);
+                        crowd.TakeNear(t.Position + Axes.Rotate(t.Rotation, new Vector3(0.2f, 1.2f, 0.6f)));
                     }
 
                     return;

@@ -39,6 +39,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private double _gather;
     private double _interface;
     private double _lastInterface;
+    private int _mergedAtStart;
 
     public int Run()
     {
@@ -176,6 +177,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 benchStarted = true;
                 last = clock.Elapsed.TotalSeconds;
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+                _mergedAtStart = _renderer.Stats.SettledRebuilds;
             }
 
             if (lastFrame)
@@ -189,7 +191,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             var stats = _renderer.Stats;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
             Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms, interface {_interface / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
-            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - _mergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
 
         _scene.Quit();
