@@ -9,7 +9,7 @@ namespace Copperlane.Desktop.Hosting;
 
 /// <summary>
 /// The crowd scene: each store's default racks plus enough more of its kinds to fill the floor, every shelf
-/// stocked as full as the item's shelf layout allows, a cashier at every counter, and 25 people walking loops
+/// stocked as full as the item's shelf layout allows, a cashier and a shelver in every store, and 25 people walking loops
 /// through the corridor and the stores, stopping at shelves to reach for things.
 /// </summary>
 internal static partial class BenchScene
@@ -71,6 +71,10 @@ internal static partial class BenchScene
                 var kind = storeKinds[i % storeKinds.Count];
                 units += StockedRack(world, content, store.storeType, kind, RackVariety.v2, new Vector3(x0 + x, 0, z), Axes.Euler(0, yaw, 0), ref rackCount);
             }
+
+            // The shelver, filling the front of the back island.
+            var shelver = Person(world, "Shelver", content.Characters.ShelverLook, new Vector3(x0 + 4f, 0, 10.45f), Quaternion.Identity);
+            shelver.Visual!.Character!.Pose = CharacterPose.Reach;
 
             var route = StoreRoute.Select(p => new Waypoint(new Vector3(x0 + p.X, 0, p.Z), p.ReachYaw)).ToArray();
             for (var i = 0; i < StoreWalkers; i++)
