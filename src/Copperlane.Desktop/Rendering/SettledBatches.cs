@@ -47,7 +47,8 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
 
         g.Seen = _frame;
         g.Members.Add((model, v.Mesh, v.Color.ToRaylib()));
-        g.Signature = unchecked((g.Signature * 31) + o.GetHashCode() + (o.Transform.Version * 7) + (v.Color.GetHashCode() * 13) + v.Mesh.GetHashCode());
+        // The mesh id by reference: hashing its text for every unit every frame costs more than a rare needless merge.
+        g.Signature = unchecked((g.Signature * 31) + o.GetHashCode() + (o.Transform.Version * 7) + (v.Color.GetHashCode() * 13) + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v.Mesh));
     }
 
     /// <summary>Rebuilds the batches whose members changed and drops those no longer drawn.</summary>
