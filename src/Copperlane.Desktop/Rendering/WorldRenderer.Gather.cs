@@ -46,7 +46,8 @@ internal sealed partial class WorldRenderer
                 continue;
             }
 
-            if (v.Static)
+            // Pictures and people are never merged into the scenery, even when marked as not moving.
+            if (v.Static && v.Icon is null && v.Character is null)
             {
                 staticCount++;
                 signature = unchecked((signature * 31) + o.Transform.Version + (v.Color.GetHashCode() * 7) + v.Size.GetHashCode());
@@ -182,7 +183,7 @@ internal sealed partial class WorldRenderer
         var parts = new List<(MeshData, Matrix4x4, Raylib_cs.Color, SurfaceKind)>();
         foreach (var o in world.Objects)
         {
-            if (o.Visual is not { Static: true, Visible: true } v || o.IsDestroyed || !o.ActiveInHierarchy)
+            if (o.Visual is not { Static: true, Visible: true, Icon: null, Character: null } v || o.IsDestroyed || !o.ActiveInHierarchy)
             {
                 continue;
             }
