@@ -37,6 +37,10 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
     private readonly double[] _split = new double[3];
     private string _dataDir = "";
     private double _cpuAtStart;
+    private double _gather;
+    private double _interface;
+    private double _lastInterface;
+    private int _mergedAtStart;
 
     public int Run()
     {
@@ -94,6 +98,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         _graphics.TargetFrameRate = 60;
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
         _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
+        _renderer.Icons = _icons;
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
@@ -170,6 +175,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
                 _split[0] += t1 - t0;
                 _split[1] += t2 - t1;
                 _split[2] += t3 - t2;
+                _gather += _renderer.Stats.GatherMilliseconds;
+                _interface += _lastInterface;
             }
 
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
@@ -177,6 +184,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
                 benchStarted = true;
                 last = clock.Elapsed.TotalSeconds;
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+                _mergedAtStart = _renderer.Stats.SettledRebuilds;
             }
 
             if (lastFrame)
@@ -189,8 +197,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         {
             var stats = _renderer.Stats;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
-            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
-            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms, interface {_interface / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
+            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - _mergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
 
         _scene.Quit();
@@ -207,8 +215,10 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         var s = _renderer.Stats;
         var p = scene.Player.Player.Transform.Position;
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
+        var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
         _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, scene.IsLoading, debug);
+        _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void HandleHostKeys()

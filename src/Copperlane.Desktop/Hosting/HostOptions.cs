@@ -11,7 +11,8 @@ internal sealed class HostOptions
           --frames N           quit after N frames
           --screenshot FILE    write the last frame to FILE (PNG)
           --bench-frames N     after a warm-up, time N frames and print the median and 95th percentile
-          --bench-scene NAME   mall (default) or items: the mall with 1,000 items on shelves
+          --bench-scene NAME   mall (default); items: the mall with 1,000 items on shelves;
+                               crowd: every store fully stocked and 25 people walking
           --quality N          graphics quality 0, 1 or 2 for this run
           --help               show this text
         """;
@@ -62,9 +63,9 @@ internal sealed class HostOptions
                 case "--bench-frames": o.BenchFrames = Count(); break;
                 case "--bench-scene":
                     o.BenchScene = Value();
-                    if (o.BenchScene is not ("mall" or "items"))
+                    if (o.BenchScene is not ("mall" or "items" or "crowd"))
                     {
-                        throw new FormatException($"--bench-scene is mall or items, not '{o.BenchScene}'");
+                        throw new FormatException($"--bench-scene is mall, items or crowd, not '{o.BenchScene}'");
                     }
 
                     break;
