@@ -19,6 +19,8 @@ public class BrokenContentTests
         { GameContent.FurnitureFile, "drop the model", "furnitureData[0].model" },
         { GameContent.MallConfigFile, "no levels", "MainLevelXp" },
         { GameContent.ToyStoreFile, "no counter", "defaultPositionData" },
+        { GameContent.GroceryStoreFile, "a counter without queue slots", "counterModel.queueSlots" },
+        { GameContent.BakeryStoreFile, "a counter without receipt rows", "counterModel.receiptRows" },
     };
 
     [Theory]
@@ -81,6 +83,12 @@ public class BrokenContentTests
             case "no counter":
                 var positions = node["defaultPositionData"]!.AsArray();
                 positions.Remove(positions.First(p => (string?)p!["ObjectType"] == "CheckoutCounter"));
+                break;
+            case "a counter without queue slots":
+                node["counterModel"]!["queueSlots"] = new JsonArray();
+                break;
+            case "a counter without receipt rows":
+                node["counterModel"]!["receiptRows"] = 0;
                 break;
             default:
                 throw new ArgumentException(fault);
