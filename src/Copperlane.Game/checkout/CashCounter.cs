@@ -157,6 +157,7 @@ public sealed partial class CashCounter : Placeable, IMovableState
         mat.Visual = new Visual { Mesh = "cube", Color = new Color(1, 0, 0, 0.6f), Size = new Vector3(m.size.X + 0.3f, 0.01f, m.size.Z + 0.3f) };
         mat.SetActive(false);
         ResetTexts();
+        UpdateScreens();
     }
 
     private WorldObject Screen(World world, string name, CounterScreen screen)

@@ -25,7 +25,23 @@ public sealed partial class CounterManager
 
         for (var i = 0; i < list.Count && i < _counters.Count; i++)
         {
-            _counters[i].Transform.SetPositionAndRotation(list[i].position, System.Numerics.Quaternion.Normalize(list[i].rotation));
+            var (position, rotation) = (list[i].position, list[i].rotation);
+            if (!float.IsFinite(position.X + position.Y + position.Z))
+            {
+                _log.Error($"Saved counter {i} has no usable position; it stays where the level has it");
+                continue;
+            }
+
+            // A rotation of zero length cannot be turned into a direction: keep the counter's own.
+            var length = rotation.Length();
+            if (!(length > 1e-4f) || !float.IsFinite(length))
+            {
+                _log.Error($"Saved counter {i} has no usable rotation; it keeps the level's");
+                _counters[i].Transform.Position = position;
+                continue;
+            }
+
+            _counters[i].Transform.SetPositionAndRotation(position, System.Numerics.Quaternion.Normalize(rotation));
         }
     }
 
