@@ -47,8 +47,8 @@ internal sealed class HostScene : IDisposable
 
     public UiCanvas Canvas => Game.Canvas;
 
-    /// <summary>True while an interface panel is open: the cursor is then free for the panel.</summary>
-    public bool IsPanelOpen => UIManager.Singleton?.IsPanelOpen ?? false;
+    /// <summary>True while an interface panel is open or the player works a counter: the cursor is then free.</summary>
+    public bool IsPanelOpen => (UIManager.Singleton?.IsPanelOpen ?? false) || Game.WantsFreeCursor;
 
     /// <summary>True while the loading screen covers the game at start-up.</summary>
     public bool IsLoading => UIManager.Singleton?.LoadingScreen.Root.ActiveInHierarchy ?? false;

@@ -22,6 +22,9 @@ public sealed class StoreConfigSO
 
     public IReadOnlyList<DefaultPositionData> defaultPositionData { get; init; } = [];
 
+    /// <summary>The store's checkout counter: body, queue slots, anchors, screens and views.</summary>
+    public CounterModel counterModel { get; init; } = new();
+
     public int GetXP(XPFor xpFor) => xpFor switch
     {
         XPFor.Checkout => xpForCheckout,

@@ -315,6 +315,22 @@ public sealed class UIManager : WorldObject
 
     public void EnterCounterUI() => Offered.For(Offered.Counter, nameof(EnterCounterUI))?.EnterCounter();
 
+    public void LeaveCounterUI() => Offered.Counter?.LeaveCounter();
+
+    public void ScanItemsUI() => Offered.Counter?.ScanItems();
+
+    public void ShowScanUI(bool active) => Offered.Counter?.ShowScanUI(active);
+
+    public void DisableCounterUI() => Offered.Counter?.DisableCounterUI();
+
+    public void ShowCounterLeaveButton() => Offered.Counter?.ShowCounterLeaveButton();
+
+    public void ShowPaymentPanel(bool isCard) => Offered.Counter?.ShowPaymentPanel(isCard);
+
+    public void HideCurrencyCardPanels() => Offered.Counter?.HideCurrencyCardPanels();
+
+    public void UpdatedCardMachineEntry(string display) => Offered.Counter?.UpdatedCardMachineEntry(display);
+
     public void OnClickThrowBox() => Offered.For(Offered.Boxes, nameof(OnClickThrowBox))?.ThrowBox();
 
     public void OnClickDumpBox() => Offered.For(Offered.Boxes, nameof(OnClickDumpBox))?.DumpBox();

@@ -24,6 +24,8 @@ public class BrokenContentTests
         { GameContent.CharactersFile, "shirt not a colour", "customers[0].top" },
         { GameContent.CharactersFile, "giant cashier", "cashier.height" },
         { GameContent.CharactersFile, "unknown hair style", "customers[0].hair" },
+        { GameContent.GroceryStoreFile, "a counter without queue slots", "counterModel.queueSlots" },
+        { GameContent.BakeryStoreFile, "a counter without receipt rows", "counterModel.receiptRows" },
     };
 
     [Theory]
@@ -106,6 +108,12 @@ public class BrokenContentTests
                 break;
             case "unknown hair style":
                 node["customers"]![0]!["hair"] = "Mohawk";
+                break;
+            case "a counter without queue slots":
+                node["counterModel"]!["queueSlots"] = new JsonArray();
+                break;
+            case "a counter without receipt rows":
+                node["counterModel"]!["receiptRows"] = 0;
                 break;
             default:
                 throw new ArgumentException(fault);

@@ -11,12 +11,25 @@ namespace Copperlane.Game.Tests.Interface;
 
 public class OfferedActionTests
 {
+    [Fact]
+    public void A_gated_control_stays_off_the_screen_until_its_group_registers()
+    {
+        var offered = new Copperlane.Game.Ui.OfferedActions();
+        var button = new UiNode("Enter");
+        offered.Gate(button, Copperlane.Game.Ui.ActionGroup.Counter);
+        Assert.False(button.Active);
+        Assert.Null(offered.For(offered.Counter, "EnterCounterUI"));
+
+        offered.Register((ICounterActions)new RecordedActions());
+
+        Assert.True(button.Active);
+        Assert.NotNull(offered.For(offered.Counter, "EnterCounterUI"));
+    }
+
+    // Every group's subsystem registers itself as the game starts; a recorder registered over it takes the calls.
     [Theory]
     [InlineData("end of day", true)]
-    [InlineData("counter", false)]
     [InlineData("counter", true)]
-    // The end of day, the boxes and stocking register themselves as the game starts, so they are only ever seen
-    // registered.
     [InlineData("boxes", true)]
     [InlineData("stocking", true)]
     public void A_button_its_key_and_its_help_line_are_offered_only_once_their_subsystem_registered(string group, bool registered)
@@ -100,6 +113,22 @@ public class OfferedActionTests
         public void PlaceItems(bool isPlacing) => Calls.Add($"{nameof(PlaceItems)}({isPlacing})");
 
         public void EnterCounter() => Calls.Add(nameof(EnterCounter));
+
+        public void LeaveCounter() { }
+
+        public void ScanItems() { }
+
+        public void ShowScanUI(bool active) { }
+
+        public void DisableCounterUI() { }
+
+        public void ShowCounterLeaveButton() { }
+
+        public void ShowPaymentPanel(bool isCard) { }
+
+        public void HideCurrencyCardPanels() { }
+
+        public void UpdatedCardMachineEntry(string display) { }
 
         public void ShowEndDayPanel() => Calls.Add(nameof(ShowEndDayPanel));
     }

@@ -38,6 +38,7 @@ internal static partial class ContentRules
         CheckRates(problems, file, "cashiersRates", config.cashiersRates.Select(r => (r.cashierHourRate, r.cashierDiscountPercent)).ToList());
         CheckRates(problems, file, "shelversRates", config.shelversRates.Select(r => (r.shelverHourRate, r.shelverDiscountPercent)).ToList());
         CheckPositions(problems, file, store, config.defaultPositionData);
+        CheckCounter(problems, file, config.counterModel);
     }
 
     private static void CheckRates(List<ContentProblem> problems, string file, string field, List<(float Rate, float Discount)> rates)

@@ -1,0 +1,225 @@
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
+using Copperlane.Game.Mall;
+using Copperlane.Game.Player;
+using Copperlane.Game.Ui;
+
+namespace Copperlane.Game.Checkout;
+
+/// <summary>
+/// The mall's counters, one per store: which one the player works, stepping behind one and leaving it, the
+/// questions others ask about counters, the screens' clock, and where the counters stand (saved, loaded and
+/// defaulted from the store configurations).
+/// </summary>
+public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery, IOutOfStockQuery
+{
+    public const string NO_PLAYER_COUNTER = "ScanItems called but no player is at any counter!";
+
+    private readonly ILog _log;
+    private readonly List<CashCounter> _counters = [];
+    private bool _hadBox;
+
+    public CounterManager(ILog log)
+        : base(nameof(CounterManager))
+    {
+        _log = log;
+        instance = this;
+    }
+
+    public static CounterManager? instance { get; private set; }
+
+    /// <summary>Every counter of the mall; its order is the order of the saved positions.</summary>
+    public IReadOnlyList<CashCounter> allCounters => _counters;
+
+    /// <summary>The counter the player works, or none.</summary>
+    public CashCounter? PlayerCounter { get; private set; }
+
+    /// <summary>The store configurations, for the counters' new-game positions.</summary>
+    public Func<StoreType, StoreConfigSO?>? StoreConfigs { get; set; }
+
+    /// <summary>The customers of the mall, for the question whether any is inside a store.</summary>
+    public Func<IEnumerable<ICheckoutCustomer>>? Customers { get; set; }
+
+    public bool HasCustomerWaiting => IsPlayerCounterHasQueue();
+
+    public StoreType PlayerCounterStore => GetPlayerCounterStoreType();
+
+    public void Register(CashCounter counter)
+    {
+        _counters.Add(counter);
+        counter.MovingAroundCustomers = () => (Customers?.Invoke() ?? []).Where(c => c.IsMovingAroundCustomer(counter.storeType));
+    }
+
+    protected override void OnEnable()
+    {
+        if (SaveSystem.Singleton is { } save)
+        {
+            save.SaveDataDelegate += SaveCountersData;
+            save.DefaultDataDelegate += DefaultCounterData;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (SaveSystem.Singleton is { } save)
+        {
+            save.SaveDataDelegate -= SaveCountersData;
+            save.DefaultDataDelegate -= DefaultCounterData;
+        }
+    }
+
+    protected override void Start()
+    {
+        LoadCounterData();
+        if (UIManager.Singleton is { } ui)
+        {
+            ui.ClockTextChanged += UpdateAllPCTimer;
+            ui.DayNameChanged += UpdateAllPCsDayText;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UIManager.Singleton is { } ui)
+        {
+            ui.ClockTextChanged -= UpdateAllPCTimer;
+            ui.DayNameChanged -= UpdateAllPCsDayText;
+        }
+
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>The player steps behind <paramref name="counter"/>: placed at its point, held there, the close-up view on.</summary>
+    public void EnterCounter(CashCounter counter)
+    {
+        PlayerCounter = counter;
+        counter.OpenCounter();
+        if (PlayerInteraction.instance is { } player)
+        {
+            player.ChangePlayerCounterRotation(counter.playerPoint);
+            player.PlayerActive(false);
+        }
+
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            _hadBox = interaction.IsBoxPicked;
+            interaction.ResetInteraction();
+            interaction.SetActive(false);
+        }
+
+        UIManager.Singleton?.ShowOutofStockWarning(counter.storeType);
+    }
+
+    /// <summary>The player leaves the counter and walks again.</summary>
+    public void LeaveCounter()
+    {
+        PlayerCounter?.LeaveCounter();
+        PlayerCounter = null;
+        PlayerInteraction.instance?.PlayerActive(true);
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.SetActive(true);
+            interaction.BoxPicked(_hadBox);
+        }
+
+        // The day may have ended while the player served: the end-of-day button is due once nobody waits.
+        MallManager.instance?.OfferEndDayButton();
+    }
+
+    public CashCounter? GetStoreCounter(StoreType storeType) => _counters.FirstOrDefault(c => c.storeType == storeType);
+
+    public StoreType GetPlayerCounterStoreType() => PlayerCounter?.storeType ?? StoreType.None;
+
+    /// <summary>Shows every counter of a store that became available.</summary>
+    public void ActivateStoreCounter(StoreType storeType)
+    {
+        foreach (var counter in _counters.Where(c => c.storeType == storeType))
+        {
+            counter.SetActive(true);
+        }
+    }
+
+    public void UpdateAllPCTimer(string time)
+    {
+        foreach (var counter in _counters.Where(c => !c.IsCounterOpen))
+        {
+            counter.SetClock(time);
+        }
+    }
+
+    public void UpdateAllPCsDayText(string day)
+    {
+        foreach (var counter in _counters.Where(c => !c.IsCounterOpen))
+        {
+            counter.SetDay(day);
+        }
+    }
+
+    /// <summary>True if some customer of the mall is inside a store.</summary>
+    public bool AreCustomersShopping() => MallManager.instance?.Stores.Any(s => s.CustomerCountInShop > 0) ?? false;
+
+    /// <summary>The player's counter has a queue, or its store still has customers inside.</summary>
+    public bool IsPlayerCounterHasQueue()
+    {
+        if (PlayerCounter is not { } counter)
+        {
+            return false;
+        }
+
+        return counter.GetQueueCount() > 0 || (MallManager.instance?.GetStore(counter.storeType)?.CustomerCountInShop ?? 0) > 0;
+    }
+
+    /// <summary>
+    /// The out-of-stock banner is due when the player steps behind a counter of a store that has had its first
+    /// item placed, nobody waits there, and no rack anywhere in the mall holds stock for customers.
+    /// </summary>
+    public bool ShouldWarnOutOfStock(StoreType storeType)
+    {
+        var store = MallManager.instance?.GetStore(storeType);
+        if (store is null || !store.StoreData.IsFirstItemBoughtAndPlaced || IsPlayerCounterHasQueue())
+        {
+            return false;
+        }
+
+        return !(World.Find<IStockedRackQuery>()?.HasAnyStockedRack ?? false);
+    }
+
+    /// <summary>The scan-all button at the player's counter.</summary>
+    public bool ScanItems()
+    {
+        PlayerCounter ??= FindPlayerAtCounter();
+        if (PlayerCounter is null)
+        {
+            _log.Error(NO_PLAYER_COUNTER);
+            return false;
+        }
+
+        PlayerCounter.ScanItems();
+        return true;
+    }
+
+    public CashCounter? FindPlayerAtCounter() => _counters.FirstOrDefault(c => c.PlayerAsCashier);
+
+    public void TakeMoney(bool isCard) => PlayerCounter?.TakeMoney(isCard);
+
+    public void GiveChange(float priceEnter) => PlayerCounter?.GiveChange(priceEnter);
+
+    public void ReverseChange() => PlayerCounter?.ReverseChange();
+
+    public void ClearGiveChange() => PlayerCounter?.ClearGiveChange();
+
+    public void CardMachinePay(int value) => PlayerCounter?.CardMachinePay(value);
+
+    public void AddDecimal() => PlayerCounter?.AddDecimal();
+
+    public void ReverseCardEntry() => PlayerCounter?.ReverseCardEntry();
+
+    public void CompleteCashPayment() => PlayerCounter?.CompleteCashPayment();
+
+    public void CompleteCardPayment() => PlayerCounter?.CompleteCardPayment();
+}

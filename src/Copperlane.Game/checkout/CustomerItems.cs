@@ -1,0 +1,14 @@
+using Copperlane.Engine.World;
+
+namespace Copperlane.Game.Checkout;
+
+/// <summary>One item a customer carries: the item's object, its item type index and the price it was taken at.</summary>
+public sealed class CustomerItems
+{
+    public required WorldObject itemObject { get; init; }
+
+    /// <summary>The value of the store's item enumeration; never 0 for a real item.</summary>
+    public int itemType { get; init; }
+
+    public float itemPrice { get; init; }
+}

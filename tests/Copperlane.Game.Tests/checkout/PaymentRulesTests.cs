@@ -1,0 +1,48 @@
+using Copperlane.Game.Checkout;
+
+namespace Copperlane.Game.Tests.Checkout;
+
+/// <summary>The amounts customers hand over and the verdicts on the change, as pure rules.</summary>
+public class PaymentRulesTests
+{
+    [Theory]
+    [InlineData(1, 7.35f)]
+    [InlineData(2, 8.35f)]
+    [InlineData(3, 8.85f)]
+    [InlineData(4, 8.35f)]
+    public void A_first_time_players_first_cash_customers_hand_over_the_total_plus_the_scripted_extra(int turn, float amount)
+    {
+        Assert.Equal(amount, CheckoutRules.FirstTimeAmount(7.35f, turn), 3);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 23.10f)]
+    [InlineData(1, 0, 24.0f)]
+    [InlineData(1, 1, 24.5f)]
+    [InlineData(2, 0, 25f)]
+    [InlineData(2, 1, 30f)]
+    [InlineData(2, 2, 40f)]
+    [InlineData(3, 0, 23.10f)]
+    public void The_payout_cycle_goes_exact_a_little_over_then_a_round_note(int k, int pick, float amount)
+    {
+        Assert.Equal(amount, CheckoutRules.CycleAmount(23.10f, k, pick), 3);
+    }
+
+    [Theory]
+    [InlineData(2.65f, ChangeVerdict.Exact)]
+    [InlineData(2.75f, ChangeVerdict.Extra)]
+    [InlineData(3.50f, ChangeVerdict.TooHigh)]
+    [InlineData(2.50f, ChangeVerdict.NotEnough)]
+    public void Change_from_ten_on_a_total_of_7_35_is_judged_in_cents(float giving, ChangeVerdict verdict)
+    {
+        var extra = CheckoutRules.ExtraChange(10f, 7.35f, giving);
+
+        Assert.Equal(verdict, CheckoutRules.JudgeChange(extra, extra == 0, 7.35f));
+    }
+
+    [Fact]
+    public void An_exact_payment_needs_no_change()
+    {
+        Assert.Equal(ChangeVerdict.Exact, CheckoutRules.JudgeChange(CheckoutRules.ExtraChange(7.35f, 7.35f, 0f), true, 7.35f));
+    }
+}

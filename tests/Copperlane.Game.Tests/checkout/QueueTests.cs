@@ -1,0 +1,77 @@
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Tests.Checkout;
+
+/// <summary>The counter's queue: its slots, moving up, calling wandering customers, and the pick-up that empties it.</summary>
+public class QueueTests
+{
+    private static void Serve(CheckoutGame game)
+    {
+        game.Counter.onboardingTurn = 4;
+        game.Counter.payoutCycleIndex = 0;
+        game.Counter.paymentMethodIndex = 0;
+        game.TapItems();
+        game.TakeMoney();
+        game.Press("Checkout/CashTray/Done");
+        game.Test.RunFor(2.5f);
+    }
+
+    [Fact]
+    public void A_full_queue_leaves_the_next_customer_wandering_until_a_checkout_makes_room()
+    {
+        using var game = new CheckoutGame();
+        game.Demand(ItemsType.Apple, Demand.Low);
+        game.EnterCounter();
+        var queued = Enumerable.Range(0, 3).Select(_ => game.Customer((ItemsType.Apple, 1f))).ToList();
+        var fourth = game.Customer((ItemsType.Apple, 1f));
+        fourth.Wandering = true;
+
+        Assert.Equal(3, game.Counter.GetQueueCount());
+        Assert.True(game.Counter.IsQueueFull());
+        Assert.Null(fourth.Slot);
+        Assert.Equal(game.Counter.queuePositions, queued.Select(c => c.Slot));
+
+        Serve(game);
+
+        Assert.True(queued[0].Left);
+        Assert.Equal([game.Counter.queuePositions[0], game.Counter.queuePositions[1]], queued.Skip(1).Select(c => c.Slot));
+        Assert.Equal(game.Counter.queuePositions[2], fourth.Slot);
+        Assert.True(game.Counter.IsFirstCustomerInQueue(queued[1]));
+    }
+
+    [Fact]
+    public void Picking_the_counter_up_empties_its_queue_and_putting_it_back_calls_the_wanderers()
+    {
+        using var game = new CheckoutGame();
+        var first = game.Customer((ItemsType.Apple, 1f));
+        var second = game.Customer((ItemsType.Apple, 1f));
+        game.Test.RunFor(1.5f);
+
+        game.Counter.Pick();
+        game.Test.RunFor(0.5f);
+
+        Assert.Equal(0, game.Counter.GetQueueCount());
+        Assert.Equal(0, game.Counter.ItemsOnCounter);
+        Assert.Contains("queue cleared", first.Calls);
+        Assert.True(second.Wandering);
+
+        game.Counter.CancelPlace();
+        game.Test.RunFor(0.2f);
+        Assert.Equal(0, game.Counter.GetQueueCount());
+        game.Test.RunFor(0.6f);
+
+        Assert.Equal(2, game.Counter.GetQueueCount());
+    }
+
+    [Fact]
+    public void A_closed_counter_keeps_its_queue_and_its_items_but_scans_nothing()
+    {
+        using var game = new CheckoutGame();
+        game.Customer((ItemsType.Apple, 1f), (ItemsType.Apple, 1f));
+        game.Test.RunFor(2f);
+
+        Assert.Equal(2, game.Counter.ItemsOnCounter);
+        Assert.Equal("$0.00", game.Counter.totalPriceText_PC_1);
+        Assert.False(game.Game.Canvas.CanClick("Checkout/CounterButtons/Scan"));
+    }
+}
