@@ -31,6 +31,9 @@ public abstract class Interactable : WorldObject
         }
     }
 
+    /// <summary>The finger was lifted from the object (after <see cref="OnTouchDown"/>).</summary>
+    public virtual void OnTouchUp() { }
+
     /// <summary>Turns the outline highlight on or off for this object and every visual below it.</summary>
     protected void SetHighlight(bool status)
     {

@@ -31,6 +31,12 @@ public sealed partial class InteractionSystem
             return;
         }
 
+        // A shelf is held to move its rack.
+        if (obj is IPartOfFixture part)
+        {
+            obj = part.Fixture;
+        }
+
         if (obj is IBox)
         {
             obj.Pick();

@@ -56,9 +56,9 @@ public sealed class TapInput(InputState input, UiCanvas canvas, TouchInputRouter
         }
 
         _touched = null;
-        if (touched is Placeable placeable && !touched.IsDestroyed)
+        if (!touched.IsDestroyed)
         {
-            placeable.OnTouchUp();
+            touched.OnTouchUp();
         }
     }
 }
