@@ -105,13 +105,13 @@ public sealed class FakeNotifications : ILocalNotifications
 /// once (the answer outlives a restart when the same instance is handed in) and plays its advertisements
 /// through the game's presenter.
 /// </summary>
-public sealed class FakeAdvertising(float adSeconds = 5f) : IAdvertisingService
+public sealed class FakeAdvertising(float adSeconds = 5f, bool? consent = null) : IAdvertisingService
 {
     private IAdPresenter? _presenter;
 
     public event Action? RewardedAdShown;
 
-    public bool? Consent { get; private set; }
+    public bool? Consent { get; private set; } = consent;
 
     public float AdSeconds { get; } = adSeconds;
 
