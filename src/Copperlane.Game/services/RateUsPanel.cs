@@ -29,6 +29,9 @@ public sealed class RateUsPanel
         var stars = new UiText[MAX_STARS];
         for (var i = 0; i < MAX_STARS; i++)
         {
+            // A dim star under each, so the player sees how many there are to give.
+            row.Add(UiTheme.Label("Slot" + (i + 1), "\u2605", 120f, UiTheme.SlotColor))
+                .Place(UiAnchor.Left, new Vector2((i * 140f) + 10f, 0f), new Vector2(120f, 130f));
             stars[i] = row.Add(UiTheme.Label("Star" + (i + 1), "\u2605", 120f, StarOn));
             stars[i].Place(UiAnchor.Left, new Vector2((i * 140f) + 10f, 0f), new Vector2(120f, 130f));
         }

@@ -17,8 +17,9 @@ public sealed class AdOverlay
         var card = Root.Add(new UiImage("Card") { Color = Color.FromHex("#F4E6CF"), CornerRadius = 28f });
         card.Place(UiAnchor.Center, new Vector2(0f, 30f), new Vector2(1200f, 640f), new Vector2(0.5f));
         card.Add(UiTheme.Label("Tag", "ADVERTISEMENT", 30f, UiTheme.TextDark)).Place(UiAnchor.TopLeft, new Vector2(40f, -24f), new Vector2(400f, 50f));
-        card.Add(new UiImage("Logo") { Sprite = UiSprites.Logo, PreserveAspect = true, BlocksPointer = false })
-            .Place(UiAnchor.Center, new Vector2(0f, 110f), new Vector2(420f, 220f), new Vector2(0.5f));
+        var badge = card.Add(new UiImage("Badge") { Color = UiTheme.Accent, CornerRadius = 90f, BlocksPointer = false });
+        badge.Place(UiAnchor.Center, new Vector2(0f, 120f), new Vector2(180f, 180f), new Vector2(0.5f));
+        badge.Add(new UiImage("Icon") { Sprite = UiSprites.Shop, PreserveAspect = true, BlocksPointer = false }).Stretch(new UiPadding(30f));
         var pitch = card.Add(UiTheme.Label("Pitch", "Copperlane Coffee Corner: fresh coffee for busy mall managers!", 46f, UiTheme.TextDark));
         pitch.Place(UiAnchor.Center, new Vector2(0f, -70f), new Vector2(1080f, 130f), new Vector2(0.5f));
         pitch.Wrap = true;

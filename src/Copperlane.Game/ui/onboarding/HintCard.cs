@@ -13,16 +13,16 @@ public sealed class HintCard
     public HintCard(UiNode parent, string name, string title, string text)
     {
         Root = parent.Add(new UiImage(name) { Color = UiTheme.PanelBackground, CornerRadius = 24f });
-        Root.Place(UiAnchor.Top, new Vector2(0f, -170f), new Vector2(1040f, 250f));
+        Root.Place(UiAnchor.Top, new Vector2(0f, -165f), new Vector2(1040f, 205f));
         var badge = Root.Add(new UiImage("Badge") { Sprite = UiSprites.Info, Color = UiTheme.Accent, PreserveAspect = true, BlocksPointer = false });
         badge.Place(UiAnchor.Left, new Vector2(30f, 20f), new Vector2(90f, 90f));
         Title = Root.Add(UiTheme.Label("Title", title, 42f, UiTheme.Accent, UiAlignment.MiddleLeft));
-        Title.Place(UiAnchor.TopLeft, new Vector2(150f, -18f), new Vector2(860f, 60f));
-        Text = Root.Add(UiTheme.Label("Text", text, 32f, alignment: UiAlignment.UpperLeft));
-        Text.Place(UiAnchor.TopLeft, new Vector2(150f, -84f), new Vector2(860f, 90f));
+        Title.Place(UiAnchor.TopLeft, new Vector2(150f, -14f), new Vector2(860f, 56f));
+        Text = Root.Add(UiTheme.Label("Text", text, 30f, alignment: UiAlignment.UpperLeft));
+        Text.Place(UiAnchor.TopLeft, new Vector2(150f, -76f), new Vector2(860f, 80f));
         Text.Wrap = true;
         CloseButton = Root.Add(UiTheme.Button("GotIt", "GOT IT", UiTheme.ButtonSuccess, 30f));
-        CloseButton.Place(UiAnchor.BottomRight, new Vector2(-24f, 16f), new Vector2(220f, 64f));
+        CloseButton.Place(UiAnchor.BottomRight, new Vector2(-24f, 14f), new Vector2(200f, 56f));
         KeyedButton.AddBadge(CloseButton, Key.Z);
         Root.Active = false;
     }

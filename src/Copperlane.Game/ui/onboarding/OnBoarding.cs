@@ -26,7 +26,7 @@ public sealed class OnBoarding : WorldObject
     public const float CHECKOUT_HINT_DELAY = 2f;
 
     /// <summary>How far above the open sign's foot the arrow's tip hangs.</summary>
-    private static readonly Vector3 ArrowAboveSign = new(0f, 1.9f, 0f);
+    private static readonly Vector3 ArrowAboveSign = new(0f, 1.65f, 0f);
 
     private readonly IKeyValueStore _store;
     private readonly UIManager _ui;

@@ -125,7 +125,7 @@ public class OnboardingTests
         Assert.True(arrow.ActiveInHierarchy);
         var sign = game.Game.Mall.Stores[StoreType.GroceryStore].OpenCloseSign.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(arrow.Transform.Position.X, arrow.Transform.Position.Z), new Vector2(sign.X, sign.Z)) < 0.01f);
-        Assert.InRange(arrow.Transform.Position.Y - sign.Y, 1.9f, 2.6f);
+        Assert.InRange(arrow.Transform.Position.Y - sign.Y, 1.7f, 2.4f);
 
         // The plate's face (its -Z side) turns to the camera about the vertical.
         var camera = game.Game.Player.Brain.Position;
