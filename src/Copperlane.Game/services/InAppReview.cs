@@ -97,8 +97,8 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
 
     public void OnSliderPointerUp()
     {
-        // Letting go before choosing a star leaves the question open.
-        if (!rateUsPanel.Root.ActiveInHierarchy || !rateUsPanel.StarSlider.ActiveInHierarchy)
+        // Letting go without a star chosen (a press on the handle at rest) is no answer: the question stays open.
+        if (!rateUsPanel.Root.ActiveInHierarchy || !rateUsPanel.StarSlider.ActiveInHierarchy || rateUsPanel.StarCount == 0)
         {
             return;
         }

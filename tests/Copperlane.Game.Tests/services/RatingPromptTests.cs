@@ -103,6 +103,21 @@ public class RatingPromptTests
     }
 
     [Fact]
+    public void Letting_go_of_the_slider_with_no_star_chosen_leaves_the_question_open()
+    {
+        using var game = new TestGame().Started();
+        NewDayAt(game, 3);
+
+        ChooseStars(game, 0);
+
+        Assert.True(game.Game.RateUs.rateUsPanel.StarSlider.ActiveInHierarchy);
+        Assert.False(game.Game.RateUs.rateUsPanel.SorryDialogue.ActiveInHierarchy);
+        Assert.False(game.Store.HasKey("HasRated"));
+        ChooseStars(game, 5);
+        Assert.Equal([TestGame.StorePageUrl], game.Browser.Opened);
+    }
+
+    [Fact]
     public void A_new_day_at_mall_level_three_opens_the_prompt_with_no_star_chosen()
     {
         var store = new InMemoryKeyValueStore();
