@@ -12,7 +12,7 @@ public sealed class OnboardingHints
         PriceSet = new HintCard(parent, "PriceSetHint", "SET YOUR PRICES",
             "Look at a shelf's price tag and press Set Price (E) to choose what customers pay.");
         OpenShop = new HintCard(parent, "OpenShopHint", "OPEN FOR BUSINESS",
-            "Your shelves are stocked and priced. Use the OPEN sign at the entrance (E) to let customers in.");
+            "Your shelves are stocked and priced. Use the sign at the entrance (E) to open the store and let customers in.");
         Checkout = new HintCard(parent, "CheckoutHint", "SERVE AT THE COUNTER",
             "Scan every item the customer puts on the counter, then take their cash or card and give the right change.");
     }

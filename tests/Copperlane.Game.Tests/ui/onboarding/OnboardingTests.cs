@@ -56,6 +56,21 @@ public class OnboardingTests
     }
 
     [Fact]
+    public void A_second_next_step_check_does_not_bring_back_a_hint_the_player_dismissed()
+    {
+        using var game = new TestGame();
+        game.RunFor(1f);
+        Hints(game).ShowNextOnboarding();
+        game.RunFor(4.1f);
+        Assert.True(Shows(game, ShopHint));
+
+        game.PressKey(Key.Z);
+        game.RunFor(1.5f);
+
+        Assert.False(Shows(game, ShopHint));
+    }
+
+    [Fact]
     public void The_price_hint_comes_three_seconds_after_the_first_unit_on_a_shelf_and_one_wait_serves_every_unit()
     {
         using var game = AfterTheShopHint();
@@ -96,6 +111,19 @@ public class OnboardingTests
         Assert.True(Shows(game, OpenShopHint));
         Assert.False(Shows(game, PriceHint));
         Assert.Equal(1, game.Store.GetInt("OpenShopOnboardingDone"));
+    }
+
+    [Fact]
+    public void A_price_step_marked_done_by_the_interface_during_the_wait_shows_no_price_hint()
+    {
+        using var game = AfterTheShopHint();
+        PlaceUnit(game);
+        game.RunFor(1f);
+
+        Hints(game).SetOnboardingDone(OnBoarding.PriceSetKey);
+        game.RunFor(3f);
+
+        Assert.False(Shows(game, PriceHint));
     }
 
     [Fact]
