@@ -134,7 +134,7 @@ internal sealed class DesktopNotifications : ILocalNotifications
 
         try
         {
-            var file = JsonSerializer.Deserialize<ScheduleFile>(File.ReadAllText(_path)) ?? new ScheduleFile();
+            var file = JsonSerializer.Deserialize<NotificationScheduleFile>(File.ReadAllText(_path)) ?? new NotificationScheduleFile();
             var now = _clock.LocalNow;
             foreach (var e in file.scheduled)
             {
@@ -164,10 +164,10 @@ internal sealed class DesktopNotifications : ILocalNotifications
 
     private void Save()
     {
-        var file = new ScheduleFile
+        var file = new NotificationScheduleFile
         {
-            channels = [.. _channels.Select(c => new ChannelEntry { id = c.Id, name = c.Name, description = c.Description, importance = c.Importance })],
-            scheduled = [.. _scheduled.Select(s => new ScheduledEntry
+            channels = [.. _channels.Select(c => new NotificationChannelEntry { id = c.Id, name = c.Name, description = c.Description, importance = c.Importance })],
+            scheduled = [.. _scheduled.Select(s => new ScheduledNotificationEntry
             {
                 channelId = s.ChannelId,
                 title = s.Notification.Title,
@@ -190,37 +190,4 @@ internal sealed class DesktopNotifications : ILocalNotifications
     }
 
     private sealed record Scheduled(string ChannelId, LocalNotification Notification);
-
-    private sealed class ScheduleFile
-    {
-        public List<ChannelEntry> channels { get; set; } = [];
-
-        public List<ScheduledEntry> scheduled { get; set; } = [];
-    }
-
-    private sealed class ChannelEntry
-    {
-        public string id { get; set; } = "";
-
-        public string name { get; set; } = "";
-
-        public string description { get; set; } = "";
-
-        public NotificationImportance importance { get; set; }
-    }
-
-    private sealed class ScheduledEntry
-    {
-        public string channelId { get; set; } = "";
-
-        public string title { get; set; } = "";
-
-        public string text { get; set; } = "";
-
-        public string fireTime { get; set; } = "";
-
-        public double repeatHours { get; set; }
-
-        public string smallIcon { get; set; } = "";
-    }
 }
