@@ -60,6 +60,7 @@ public sealed partial class InteractionSystem
             MallManager.instance?.XPGain(XPFor.PlaceItem, shelf.storeType);
             yield return Wait.Seconds(delay);
             delay = MathF.Max(MIN_PLACE_DELAY, delay - MIN_PLACE_DELAY);
+            Ui.Onboarding.OnBoarding.instance?.ShowPriceSetOnboarding();
         }
 
         placingSequence = null;
