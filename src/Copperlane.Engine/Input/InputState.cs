@@ -166,11 +166,12 @@ public sealed class InputState
 
     public Pointer? GetPointer(int id) => _pointers.GetValueOrDefault(id);
 
-    /// <summary>Horizontal keyboard axis: −1 (A/Left) to 1 (D/Right).</summary>
+    /// <summary>Horizontal keyboard axis: −1 (A/Left) to 1 (D/Right); 0 while a Control key is held.</summary>
     public float Horizontal => Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
 
-    /// <summary>Vertical keyboard axis: −1 (S/Down) to 1 (W/Up).</summary>
+    /// <summary>Vertical keyboard axis: −1 (S/Down) to 1 (W/Up); 0 while a Control key is held.</summary>
     public float Vertical => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
 
-    private float Axis(Key a, Key b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+    // Ctrl with a letter is a command (Ctrl+Shift+D), not a step to the side.
+    private float Axis(Key a, Key b) => !IsKeyDown(Key.LeftControl) && !IsKeyDown(Key.RightControl) && (IsKeyDown(a) || IsKeyDown(b)) ? 1f : 0f;
 }

@@ -94,14 +94,12 @@ public sealed class DeveloperCheats(UIManager ui, MallManager? mall, DeliveryMan
     public Result AddCash() => Used("add_cash", () =>
     {
         ui.UpdateCash(CASH);
-        ui.ShowFlatingText("+$" + HelperMethods.FormatAmount(CASH), isEnergy: false);
         return new(true, "+$" + HelperMethods.FormatAmount(CASH));
     });
 
     public Result AddEnergy() => Used("add_energy", () =>
     {
         ui.UpdateEnergy(ENERGY);
-        ui.ShowFlatingText("+" + ENERGY.ToString(CultureInfo.InvariantCulture));
         return new(true, "+" + ENERGY.ToString(CultureInfo.InvariantCulture) + " energy");
     });
 

@@ -36,7 +36,7 @@ internal sealed class DeveloperGame : IDisposable
     /// <summary>The toast on screen now, or null.</summary>
     public string? Toast => UI.IsToastShowing ? UI.Toast.Text.Text : null;
 
-    /// <summary>Ctrl+Shift+D, held together and let go, the way the host feeds them.</summary>
+    /// <summary>Ctrl+Shift+D, held together for a moment and let go, the way the host feeds them.</summary>
     public void Chord(Key control = Key.LeftControl, Key shift = Key.LeftShift)
     {
         var input = Game.Input;
@@ -45,6 +45,14 @@ internal sealed class DeveloperGame : IDisposable
         input.SetKey(shift, true);
         input.SetKey(Key.D, true);
         Test.Step();
+
+        // Held a moment, as fingers do.
+        for (var i = 0; i < 8; i++)
+        {
+            input.BeginFrame();
+            Test.Step();
+        }
+
         input.BeginFrame();
         input.SetKey(Key.D, false);
         input.SetKey(shift, false);

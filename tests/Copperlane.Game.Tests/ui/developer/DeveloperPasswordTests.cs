@@ -42,9 +42,11 @@ public class DeveloperPasswordTests
     public void The_right_password_typed_as_dots_opens_the_cheats_and_the_chord_then_skips_the_prompt(Key control, Key shift)
     {
         using var dev = new DeveloperGame();
+        var standing = dev.Game.Player.Player.Transform.Position;
 
         dev.Chord(control, shift);
         Assert.True(dev.View.Prompt.ActiveInHierarchy);
+        Assert.True((dev.Game.Player.Player.Transform.Position - standing).Length() < 1e-4f, "the D of the chord walks nobody");
         Assert.True(dev.Game.Input.IsTextEntryActive);
 
         dev.Type("copper-4");
