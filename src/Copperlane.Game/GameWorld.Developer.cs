@@ -5,11 +5,11 @@ namespace Copperlane.Game;
 public sealed partial class GameWorld
 {
     /// <summary>The hidden developer panel (Ctrl+Shift+D) and its cheats.</summary>
-    public DeveloperPanel Developer { get; private set; } = null!;
+    public DeveloperPresenter Developer { get; private set; } = null!;
 
     partial void BuildDeveloper()
     {
         var cheats = new DeveloperCheats(UI, MallManager, Deliveries, Platform.Store, Platform.Log);
-        Developer = World.Add(new DeveloperPanel(UI, Input, Platform.Store, Platform.Log, cheats));
+        Developer = World.Add(new DeveloperPresenter(UI, Input, Platform.Store, Platform.Log, cheats));
     }
 }

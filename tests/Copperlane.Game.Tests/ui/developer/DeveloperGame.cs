@@ -31,7 +31,7 @@ internal sealed class DeveloperGame : IDisposable
 
     public UIManager UI => Game.UI;
 
-    public DeveloperPanelView View => Game.Developer.View;
+    public DeveloperPanel View => Game.Developer.View;
 
     /// <summary>The toast on screen now, or null.</summary>
     public string? Toast => UI.IsToastShowing ? UI.Toast.Text.Text : null;

@@ -14,7 +14,7 @@ public class DeveloperPasswordTests
 
         dev.Chord();
 
-        Assert.Equal(DeveloperPanel.NO_PASSWORD, dev.Toast);
+        Assert.Equal(DeveloperPresenter.NO_PASSWORD, dev.Toast);
         Assert.False(dev.View.Prompt.ActiveInHierarchy);
         Assert.False(dev.UI.IsPanelOpen);
     }
@@ -30,7 +30,7 @@ public class DeveloperPasswordTests
 
         dev.Chord();
 
-        Assert.Equal(DeveloperPanel.UNREADABLE_PASSWORD, dev.Toast);
+        Assert.Equal(DeveloperPresenter.UNREADABLE_PASSWORD, dev.Toast);
         Assert.False(dev.View.Prompt.ActiveInHierarchy);
         Assert.True(dev.Test.Log.Contains("--set-developer-password"));
         Assert.False(dev.Test.Log.Contains(stored));
@@ -80,14 +80,14 @@ public class DeveloperPasswordTests
         dev.Chord();
 
         dev.Game.Canvas.Click("DeveloperPassword/Unlock");
-        Assert.Equal(DeveloperPanel.EMPTY_PASSWORD, dev.Toast);
+        Assert.Equal(DeveloperPresenter.EMPTY_PASSWORD, dev.Toast);
         dev.WaitOutToast();
 
         dev.Type("copper-43");
         dev.Game.Canvas.Click("DeveloperPassword/Unlock");
         dev.Test.Step();
 
-        Assert.Equal(DeveloperPanel.WRONG_PASSWORD, dev.Toast);
+        Assert.Equal(DeveloperPresenter.WRONG_PASSWORD, dev.Toast);
         Assert.True(dev.View.Prompt.ActiveInHierarchy);
         Assert.False(dev.View.Cheats.ActiveInHierarchy);
         Assert.Equal(string.Empty, dev.View.Dots.Text);
@@ -102,11 +102,11 @@ public class DeveloperPasswordTests
     {
         using var dev = new DeveloperGame();
         dev.Chord();
-        for (var i = 1; i <= DeveloperPanel.MAX_TRIES; i++)
+        for (var i = 1; i <= DeveloperPresenter.MAX_TRIES; i++)
         {
             dev.Type("guess-" + i);
             dev.Press(Key.Enter);
-            Assert.Equal(i < DeveloperPanel.MAX_TRIES ? DeveloperPanel.WRONG_PASSWORD : DeveloperPanel.LOCKED, dev.Toast);
+            Assert.Equal(i < DeveloperPresenter.MAX_TRIES ? DeveloperPresenter.WRONG_PASSWORD : DeveloperPresenter.LOCKED, dev.Toast);
             dev.WaitOutToast();
         }
 
@@ -115,7 +115,7 @@ public class DeveloperPasswordTests
         Assert.False(dev.Game.Input.IsTextEntryActive);
 
         dev.Chord();
-        Assert.Equal(DeveloperPanel.LOCKED, dev.Toast);
+        Assert.Equal(DeveloperPresenter.LOCKED, dev.Toast);
         Assert.False(dev.View.Prompt.ActiveInHierarchy);
 
         using var restarted = new DeveloperGame(dev.Test.Restart().Started(), withPassword: false);
@@ -137,7 +137,7 @@ public class DeveloperPasswordTests
         Assert.Equal(string.Empty, dev.View.Dots.Text);
         dev.Type("-42");
         dev.Press(Key.Enter);
-        Assert.Equal(DeveloperPanel.WRONG_PASSWORD, dev.Toast);
+        Assert.Equal(DeveloperPresenter.WRONG_PASSWORD, dev.Toast);
     }
 
     [Fact]
