@@ -180,28 +180,24 @@ public class DeveloperCheatTests
     }
 
     [Fact]
-    public void Filling_the_shelves_is_offered_only_once_something_in_the_world_fills_them()
+    public void Filling_the_shelves_stocks_every_shelf_of_the_unlocked_stores_and_saves_them()
     {
         using var dev = new DeveloperGame();
+        dev.Test.RunFor(3f);
         dev.Unlock();
-        Assert.False(dev.Game.Canvas.CanClick("DeveloperPanel/FillShelves"));
-        dev.Chord();
 
-        var filler = dev.Game.World.Add(new ShelfFiller());
-        dev.Chord();
         dev.Cheat("FillShelves");
-        Assert.Equal("24 items put on the shelves", dev.View.Status.Text);
+
+        var racks = dev.Game.Racks.allRacks;
+        var grocery = racks.Where(r => r.storeType == Copperlane.Game.Data.StoreType.GroceryStore).SelectMany(r => r.shelves).ToList();
+        Assert.NotEmpty(grocery);
+        Assert.All(grocery, shelf => Assert.False(shelf.PlaceAvailable));
+        Assert.All(racks.Where(r => r.storeType == Copperlane.Game.Data.StoreType.ToyStore).SelectMany(r => r.shelves), shelf => Assert.False(shelf.HasItems()));
+        Assert.Equal(grocery.Sum(s => s.index) + " items put on the shelves", dev.View.Status.Text);
+        Assert.Equal(grocery.Sum(s => s.index), dev.Test.SaveSystem.GetRacksDataList()!.SelectMany(r => r.shelves).Sum(s => s.totalShelfItems));
 
         dev.Cheat("FillShelves");
         Assert.Equal("Every shelf is full already", dev.View.Status.Text);
-        Assert.Equal(2, filler.Calls);
         Assert.Equal(["fill_shelves"], dev.CheatEvents);
-    }
-
-    private sealed class ShelfFiller : WorldObject, IShelfFiller
-    {
-        public int Calls { get; private set; }
-
-        public int FillAllShelves() => Calls++ == 0 ? 24 : 0;
     }
 }
