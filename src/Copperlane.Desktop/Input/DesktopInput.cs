@@ -30,7 +30,29 @@ internal sealed class DesktopInput
         (Key.Period, KeyboardKey.Period),
     ];
 
+    // The number pad types on the card machine as the digit row does.
+    private static readonly (Key Key, KeyboardKey Raylib)[] NumberPad =
+    [
+        (Key.Digit0, KeyboardKey.Kp0), (Key.Digit1, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Kp4), (Key.Digit5, KeyboardKey.Kp5),
+        (Key.Digit6, KeyboardKey.Kp6), (Key.Digit7, KeyboardKey.Kp7), (Key.Digit8, KeyboardKey.Kp8),
+        (Key.Digit9, KeyboardKey.Kp9), (Key.Period, KeyboardKey.KpDecimal), (Key.Enter, KeyboardKey.KpEnter),
+    ];
+
     private int _ignoreMouseFrames;
+
+    private static bool OnNumberPad(Key key)
+    {
+        foreach (var (padKey, rl) in NumberPad)
+        {
+            if (padKey == key && Raylib.IsKeyDown(rl))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool Captured { get; private set; }
 
@@ -68,7 +90,7 @@ internal sealed class DesktopInput
         input.BeginFrame();
         foreach (var (key, rl) in Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(rl));
+            input.SetKey(key, Raylib.IsKeyDown(rl) || OnNumberPad(key));
         }
 
         input.CursorCaptured = Captured;
