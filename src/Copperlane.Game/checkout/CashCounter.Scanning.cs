@@ -82,7 +82,8 @@ public sealed partial class CashCounter
     /// <summary>Scans one tapped item lying on this counter.</summary>
     public void ScanSingleItem(WorldObject? clickedItem)
     {
-        if (clickedItem is null || clickedItem.Transform.Parent != itemsPlacePoint)
+        // While the scan-all runs, it takes every item itself.
+        if (clickedItem is null || clickedItem.Transform.Parent != itemsPlacePoint || _scanning is { IsRunning: true })
         {
             return;
         }
