@@ -14,7 +14,7 @@ public sealed class HelpOverlay
         ("Mouse", "Look around"),
         ("Left Click", "Tap the object in the middle of the view"),
         ("Esc / Tab", "Free the cursor; Esc also closes the open panel"),
-        ("E", "Use: open or close the store at its sign, enter or leave a counter, set a price"),
+        ("E", "Use: the store's sign, enter or leave a counter, set a price"),
         ("F", "Pick up a box; hold to move a fixture; scan all at a counter"),
         ("Q", "Hold to put items from the box on the shelf"),
         ("R", "Open or close the carried box"),
@@ -26,7 +26,7 @@ public sealed class HelpOverlay
         ("O", "Settings"),
         ("F2", "Frame time, drawing figures and position"),
         ("F12", "Screenshot into the data folder"),
-        ("Enter", "End the day; confirm; give the change, pay by card"),
+        ("Enter", "End the day; confirm; give change or take the card"),
         ("0-9 . Backspace", "Type on the card machine; Backspace takes change back"),
         ("F1", "Show or hide this help"),
     ];
