@@ -112,8 +112,7 @@ public class PaymentTests
         var keypad = game.Game.CheckoutView.Keypad;
         Assert.True(keypad.Root.ActiveInHierarchy);
 
-        game.Type("7.5");
-        game.Press("Checkout/CardKeypad/Pay");
+        game.Type("7.5=");
         Assert.Equal((CashCounter.WRONG_CARD_VALUE, InfoIcon.error), game.Toast);
         Assert.Equal(cash, game.Cash);
 
