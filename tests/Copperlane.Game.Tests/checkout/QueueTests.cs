@@ -29,6 +29,7 @@ public class QueueTests
 
         Assert.Equal(3, game.Counter.GetQueueCount());
         Assert.True(game.Counter.IsQueueFull());
+        Assert.False(game.Counter.CanJoinQueue);
         Assert.Null(fourth.Slot);
         Assert.Equal(game.Counter.queuePositions, queued.Select(c => c.Slot));
 
@@ -57,6 +58,7 @@ public class QueueTests
         game.Test.RunFor(0.5f);
 
         Assert.True(game.Counter.IsInPlacementMode);
+        Assert.False(game.Counter.CanJoinQueue);
 
         Assert.Equal(0, game.Counter.GetQueueCount());
         Assert.Equal(0, game.Counter.ItemsOnCounter);
