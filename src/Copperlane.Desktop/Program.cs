@@ -1,10 +1,20 @@
 using Copperlane.Desktop.Hosting;
 using Copperlane.Desktop.Platform;
+using Copperlane.Engine.Storage;
 
 namespace Copperlane.Desktop;
 
 public static class Program
 {
+    /// <summary>A bad option or path.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Another copy of the game runs on the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 6;
+
+    /// <summary>The save was written by a newer version of the game; it is left untouched.</summary>
+    public const int NewerSaveExitCode = 7;
+
     public static int Main(string[] args)
     {
         HostOptions options;
@@ -16,7 +26,7 @@ public static class Program
         {
             Console.Error.WriteLine($"Copperlane: {e.Message}");
             Console.Error.WriteLine(HostOptions.Usage);
-            return 2;
+            return UsageExitCode;
         }
 
         if (options.Help)
@@ -25,15 +35,57 @@ public static class Program
             return 0;
         }
 
-        if (!DisplayCheck.HasDisplay(out var reason))
+        if (!DataFolder.TryResolve(options.DataDir, out var dataDir, out var folderProblem))
         {
-            Console.Error.WriteLine($"Copperlane needs a graphical display, but {reason}.");
-            Console.Error.WriteLine("Run it on a desktop session, or under a virtual X server, for example: xvfb-run dotnet run --project src/Copperlane.Desktop");
-            return 3;
+            Console.Error.WriteLine($"Copperlane: {folderProblem}.");
+            return UsageExitCode;
         }
 
-        HeapTuning.Apply();
-        using var host = new GameHost(options);
-        return host.Run();
+        if (options.Screenshot is { } shot)
+        {
+            if (!ScreenshotPath.TryCheck(shot, out var full, out var shotProblem))
+            {
+                Console.Error.WriteLine($"Copperlane: {shotProblem}.");
+                return UsageExitCode;
+            }
+
+            options.Screenshot = full;
+        }
+
+        // One game per save: a second copy would write over the first one's progress.
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock))
+        {
+            Console.Error.WriteLine($"Copperlane is already running with the save in {dataDir}. Close that copy first, or start this one with another --data-dir.");
+            return AlreadyRunningExitCode;
+        }
+
+        using (folderLock)
+        {
+            try
+            {
+                SqliteKeyValueStore.CheckNotNewer(Path.Combine(dataDir, HostScene.StoreFileName));
+            }
+            catch (NewerStoreException e)
+            {
+                Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
+                return NewerSaveExitCode;
+            }
+
+            if (options.SetDeveloperPassword)
+            {
+                return DeveloperPasswordOption.Run(dataDir, Console.In, !Console.IsInputRedirected, Console.Error);
+            }
+
+            if (!DisplayCheck.HasDisplay(out var reason))
+            {
+                Console.Error.WriteLine($"Copperlane needs a graphical display, but {reason}.");
+                Console.Error.WriteLine("Run it on a desktop session, or under a virtual X server, for example: xvfb-run dotnet run --project src/Copperlane.Desktop");
+                return 3;
+            }
+
+            HeapTuning.Apply();
+            using var host = new GameHost(options, dataDir);
+            return host.Run();
+        }
     }
 }

@@ -34,4 +34,19 @@ public sealed class GamePlatform
     public required IAnalyticsClient CustomEvents { get; init; }
 
     public IBrowser? Browser { get; init; }
+
+    /// <summary>The player's wall clock; UTC when the host gives none.</summary>
+    public ILocalClock? LocalClock { get; init; }
+
+    /// <summary>Local notifications; none on a platform without them.</summary>
+    public ILocalNotifications? Notifications { get; init; }
+
+    /// <summary>Rewarded advertisements and the consent flow; none on a platform without an advertising service.</summary>
+    public IAdvertisingService? Advertising { get; init; }
+
+    /// <summary>The in-app review; without one the rating prompt sends the player to the store page.</summary>
+    public IReviewService? Review { get; init; }
+
+    /// <summary>The game's page in the app store, opened in the browser when no in-app review can run.</summary>
+    public string? StorePageUrl { get; init; }
 }

@@ -17,8 +17,11 @@ public sealed partial class GameWorld
         Deliveries.boxManager = Boxes;
         SaveSystem.boxManager = Boxes;
         BoxTab = World.Add(new BoxTab(UI, Items.Panel, Boxes));
-        UI.boxCarrying = new BoxCarrying(UI, Content.MallConfig.dumpBoxCashReward) { Tab = BoxTab };
-        UI.boxInfoCard = new BoxInfoCard(UI.Hud.Root, Tweens, Content);
+        UI.Register(new BoxCarrying(UI, Content.MallConfig.dumpBoxCashReward)
+        {
+            Tab = BoxTab,
+            InfoCard = new BoxInfoCard(UI.Hud.Root, Tweens, Content),
+        });
 
         // A bin answers the look ray on its own layer, just outside its solid, so a carried box can be dumped.
         foreach (var bin in World.FindAll<Fixtures.TrashBin>().ToList())

@@ -22,7 +22,6 @@ public sealed partial class GameWorld
         Counters.Customers = () => World.FindAll<ICheckoutCustomer>();
         MallManager.counterQuery = Counters;
         UI.outOfStockQuery ??= Counters;
-        UI.counterManager = Counters;
 
         // One counter per store, in the order of the saved positions; a new game's spot is the configuration's.
         var rows = 1;
@@ -41,7 +40,7 @@ public sealed partial class GameWorld
         }
 
         CheckoutView = new CheckoutView(UI, Counters, rows);
-        UI.checkoutView = CheckoutView;
+        UI.Register(new CheckoutPresenter(UI, Counters, CheckoutView));
         foreach (var counter in Counters.allCounters)
         {
             CheckoutView.Watch(counter);

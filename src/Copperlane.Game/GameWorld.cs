@@ -89,17 +89,24 @@ public sealed partial class GameWorld : IDisposable
         UI = World.Add(new UIManager(Canvas, Tweens));
 
         BuildScenery();
+        BuildNavigation();
         BuildMall();
         BuildSupply();
         BuildPlayer();
         BuildFixtures();
+        BuildDecor();
         BuildBoxes();
         BuildCheckout();
         BuildCustomers();
         BuildStaff();
         BuildServices();
         BuildOnboarding();
+        BuildDeveloper();
+        SaveProblem = Ui.Hud.SaveProblemNotice.ShowIfNeeded(Canvas, Platform.Store.NotSavingReason);
     }
+
+    /// <summary>The lasting notice shown while the save cannot be written; null while saving works.</summary>
+    public Ui.Hud.SaveProblemNotice? SaveProblem { get; private set; }
 
     /// <summary>The stores and their signs, gates, barriers and triggers.</summary>
     partial void BuildMall();
@@ -116,6 +123,9 @@ public sealed partial class GameWorld : IDisposable
 
     /// <summary>The racks and their shelves, price tags, decor and the trash bins.</summary>
     partial void BuildFixtures();
+
+    /// <summary>The decor objects and their manager.</summary>
+    partial void BuildDecor();
 
     /// <summary>The delivered boxes and what they hold.</summary>
     partial void BuildBoxes();
@@ -134,6 +144,9 @@ public sealed partial class GameWorld : IDisposable
 
     /// <summary>The first-steps hints.</summary>
     partial void BuildOnboarding();
+
+    /// <summary>The hidden developer panel and its cheats.</summary>
+    partial void BuildDeveloper();
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
     public void Step(float seconds) => World.Step(seconds);

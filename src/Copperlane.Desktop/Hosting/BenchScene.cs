@@ -9,15 +9,22 @@ namespace Copperlane.Desktop.Hosting;
 /// <summary>
 /// The benchmark scenes: "mall" is the whole mall with stand-ins for the default counters and racks, seen
 /// down the corridor; "items" adds four racks to the grocery store and stands 1,000 items on the shelves,
-/// seen from the grocery entrance. The stand-ins are built like the game's fixtures: dynamic parts.
+/// seen from the grocery entrance; "crowd" stocks every store fully and sends people walking through the mall.
+/// The stand-ins are built like the game's fixtures: dynamic parts.
 /// </summary>
-internal static class BenchScene
+internal static partial class BenchScene
 {
     private const int ItemCount = 1000;
     private static readonly string[] GroceryMeshes = ["bottle", "can", "carton", "jar", "bag", "bar", "tub"];
 
     public static void Prepare(HostScene scene, string name, ILog log)
     {
+        if (name == "crowd")
+        {
+            Crowd(scene, log);
+            return;
+        }
+
         var world = scene.World;
         var racks = new List<WorldObject>();
         // The default counters and racks of a new game, where the store configurations put them.

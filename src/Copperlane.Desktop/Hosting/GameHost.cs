@@ -7,6 +7,7 @@ using Copperlane.Desktop.Rendering;
 using Copperlane.Desktop.Rendering.Interface;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
+using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
 using Raylib_cs;
@@ -17,7 +18,7 @@ namespace Copperlane.Desktop.Hosting;
 /// The window and its loop: input, then the world's frame with the measured frame time (the world runs its
 /// 50 Hz physics steps inside), then drawing. Also runs the benchmark and writes the screenshot.
 /// </summary>
-internal sealed partial class GameHost(HostOptions options) : IDisposable
+internal sealed partial class GameHost(HostOptions options, string dataDir) : IDisposable
 {
     private const float WarmUpSeconds = 2.6f;
     private FileLog? _log;
@@ -36,10 +37,13 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
     private readonly double[] _split = new double[3];
     private string _dataDir = "";
     private double _cpuAtStart;
+    private double _gather;
+    private double _interface;
+    private double _lastInterface;
+    private int _mergedAtStart;
 
     public int Run()
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
         _dataDir = dataDir;
         _log = new FileLog(dataDir);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
@@ -56,6 +60,13 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         try
         {
             return Loop(content);
+        }
+        catch (NewerStoreException e)
+        {
+            // Checked before the window opens too; this catches a store that changed in between.
+            _log.Error(e.Message);
+            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
+            return Program.NewerSaveExitCode;
         }
         catch (Exception e) when (e is MallLayoutException or ContentException)
         {
@@ -86,7 +97,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         _graphics.QualityLevel = 1;
         _graphics.TargetFrameRate = 60;
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
-        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
+        _renderer.Icons = _icons;
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
@@ -163,6 +175,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 _split[0] += t1 - t0;
                 _split[1] += t2 - t1;
                 _split[2] += t3 - t2;
+                _gather += _renderer.Stats.GatherMilliseconds;
+                _interface += _lastInterface;
             }
 
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
@@ -170,6 +184,7 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
                 benchStarted = true;
                 last = clock.Elapsed.TotalSeconds;
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+                _mergedAtStart = _renderer.Stats.SettledRebuilds;
             }
 
             if (lastFrame)
@@ -182,8 +197,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         {
             var stats = _renderer.Stats;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
-            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms, present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
-            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances}");
+            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms, interface {_interface / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
+            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - _mergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
 
         _scene.Quit();
@@ -200,8 +215,10 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var s = _renderer.Stats;
         var p = scene.Player.Player.Transform.Position;
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
+        var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, debug);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, scene.IsLoading, debug);
+        _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void HandleHostKeys()
@@ -212,7 +229,8 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
             _hud!.ShowDebug = !_hud.ShowDebug;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.O))
+        // While a text field has the keyboard, an "o" is typed, not the settings key.
+        if (Raylib.IsKeyPressed(KeyboardKey.O) && !scene.Input.IsTextEntryActive)
         {
             _settings ??= new SettingsPanelOpener(scene.Game);
             _settings.Toggle();
@@ -242,9 +260,15 @@ internal sealed partial class GameHost(HostOptions options) : IDisposable
         var image = Raylib.LoadImageFromScreen();
         var flat = ScreenshotCheck.IsFlat(image);
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.ExportImage(image, full);
+        var exported = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        // Success only for a file that is there: the path was checked at start, but the disk can still refuse.
+        if (!exported || !File.Exists(full) || new FileInfo(full).Length == 0)
+        {
+            _log!.Error($"The screenshot could not be written to {full}");
+            return false;
+        }
+
         _log!.Info($"Screenshot written to {full}");
         if (flat)
         {

@@ -11,8 +11,12 @@ internal sealed class HostOptions
           --frames N           quit after N frames
           --screenshot FILE    write the last frame to FILE (PNG)
           --bench-frames N     after a warm-up, time N frames and print the median and 95th percentile
-          --bench-scene NAME   mall (default) or items: the mall with 1,000 items on shelves
+          --bench-scene NAME   mall (default); items: the mall with 1,000 items on shelves;
+                               crowd: every store fully stocked and 25 people walking
           --quality N          graphics quality 0, 1 or 2 for this run
+          --set-developer-password
+                               read the developer panel's password from standard input,
+                               keep its salted hash with the save, and exit
           --help               show this text
         """;
 
@@ -20,7 +24,8 @@ internal sealed class HostOptions
 
     public int? Frames { get; private set; }
 
-    public string? Screenshot { get; private set; }
+    /// <summary>The screenshot file; made a full, checked path before the first frame.</summary>
+    public string? Screenshot { get; set; }
 
     public int? BenchFrames { get; private set; }
 
@@ -30,6 +35,9 @@ internal sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Set the developer panel's password from standard input instead of playing.</summary>
+    public bool SetDeveloperPassword { get; private set; }
+
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message for bad ones.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +45,13 @@ internal sealed class HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+            string PathValue()
+            {
+                var name = args[i];
+                var text = Value();
+                return text.Trim().Length > 0 ? text : throw new FormatException($"{name} needs a path, not an empty text");
+            }
+
             int Count()
             {
                 var name = args[i];
@@ -48,15 +63,15 @@ internal sealed class HostOptions
 
             switch (args[i])
             {
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir": o.DataDir = PathValue(); break;
                 case "--frames": o.Frames = Count(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
+                case "--screenshot": o.Screenshot = PathValue(); break;
                 case "--bench-frames": o.BenchFrames = Count(); break;
                 case "--bench-scene":
                     o.BenchScene = Value();
-                    if (o.BenchScene is not ("mall" or "items"))
+                    if (o.BenchScene is not ("mall" or "items" or "crowd"))
                     {
-                        throw new FormatException($"--bench-scene is mall or items, not '{o.BenchScene}'");
+                        throw new FormatException($"--bench-scene is mall, items or crowd, not '{o.BenchScene}'");
                     }
 
                     break;
@@ -65,6 +80,7 @@ internal sealed class HostOptions
                     o.Quality = q is "0" or "1" or "2" ? q[0] - '0' : throw new FormatException($"--quality is 0, 1 or 2, not '{q}'");
                     break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--set-developer-password": o.SetDeveloperPassword = true; break;
                 default: throw new FormatException($"unknown option {args[i]}");
             }
         }

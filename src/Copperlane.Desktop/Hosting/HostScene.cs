@@ -22,13 +22,18 @@ internal sealed class HostScene : IDisposable
 {
     private readonly SqliteKeyValueStore _store;
     private readonly FileAnalyticsClient[] _analytics;
+    private readonly DesktopNotifications _notifications;
 
-    private HostScene(GameWorld game, SqliteKeyValueStore store, FileAnalyticsClient[] analytics)
+    private HostScene(GameWorld game, SqliteKeyValueStore store, FileAnalyticsClient[] analytics, DesktopNotifications notifications)
     {
         Game = game;
         _store = store;
         _analytics = analytics;
+        _notifications = notifications;
     }
+
+    /// <summary>The save's file in the data folder.</summary>
+    public const string StoreFileName = "copperlane.db";
 
     public GameWorld Game { get; }
 
@@ -47,13 +52,19 @@ internal sealed class HostScene : IDisposable
     /// <summary>True while an interface panel is open or the player works a counter: the cursor is then free.</summary>
     public bool IsPanelOpen => (UIManager.Singleton?.IsPanelOpen ?? false) || Game.WantsFreeCursor;
 
+    /// <summary>True while the loading screen covers the game at start-up.</summary>
+    public bool IsLoading => UIManager.Singleton?.LoadingScreen.Root.ActiveInHierarchy ?? false;
+
     public static HostScene Create(string contentFolder, string dataFolder, ILog log, IAudio audio, IGraphicsSettings graphics, IApplication application)
     {
         var layout = MallLayoutLoader.LoadFromFolder(contentFolder);
         var content = GameContent.Load(contentFolder);
         var clock = new SystemUnixClock();
-        var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "copperlane.db"), log, clock);
+        var store = new SqliteKeyValueStore(Path.Combine(dataFolder, StoreFileName), log, clock);
         FileAnalyticsClient[] analytics = [new(dataFolder, "events", clock), new(dataFolder, "custom", clock)];
+        var services = DesktopServiceSettings.Load(contentFolder, log);
+        var localClock = new SystemLocalClock(clock);
+        var notifications = new DesktopNotifications(dataFolder, localClock, log);
         var platform = new GamePlatform
         {
             Store = store,
@@ -67,20 +78,26 @@ internal sealed class HostScene : IDisposable
             EventLog = analytics[0],
             CustomEvents = analytics[1],
             Browser = new DesktopBrowser(log),
+            LocalClock = localClock,
+            Notifications = notifications,
+            Advertising = new DesktopAdvertising(dataFolder, services.rewardedAdSeconds, log),
+            StorePageUrl = services.storePageUrl,
         };
         var game = new GameWorld(platform, content, layout);
         game.Player.LookAround.MousePresent = true;
         log.Info($"Mall built: {game.World.Objects.Count} objects, {game.Mall.Solids.Count} solids");
-        return new HostScene(game, store, analytics);
+        return new HostScene(game, store, analytics, notifications);
     }
 
-    /// <summary>Once a frame, before the world's frame: analytics results come back on the game loop.</summary>
+    /// <summary>Once a frame, before the world's frame: analytics results come back and due reminders show, on the game loop.</summary>
     public void Pump()
     {
         foreach (var a in _analytics)
         {
             a.Pump();
         }
+
+        _notifications.Pump();
     }
 
     /// <summary>The window gained or lost the focus: a loss saves everything, and the interface applies its pause rule.</summary>

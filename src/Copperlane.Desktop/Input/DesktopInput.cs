@@ -8,9 +8,10 @@ namespace Copperlane.Desktop.Input;
 /// <summary>
 /// Turns the keyboard and mouse into the engine's input each frame. The mouse is pointer 0 on the interface
 /// canvas; while the cursor is captured its movement is the look delta instead and the pointer stays at the
-/// centre of the view (where the tap lands).
+/// centre of the view (where the tap lands). The click that captures the cursor only captures: the game never
+/// sees that press, so it cannot tap whatever is under the crosshair.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(Action<bool>? showCursor = null)
 {
     public const int MousePointerId = 0;
 
@@ -27,7 +28,8 @@ internal sealed class DesktopInput
         (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six),
         (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
-        (Key.Period, KeyboardKey.Period),
+        (Key.Period, KeyboardKey.Period), (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
     ];
 
     // The number pad types on the card machine as the digit row does.
@@ -39,13 +41,26 @@ internal sealed class DesktopInput
         (Key.Digit9, KeyboardKey.Kp9), (Key.Period, KeyboardKey.KpDecimal), (Key.Enter, KeyboardKey.KpEnter),
     ];
 
-    private int _ignoreMouseFrames;
+    private readonly Action<bool> _showCursor = showCursor ?? (show =>
+    {
+        if (show)
+        {
+            Raylib.EnableCursor();
+        }
+        else
+        {
+            Raylib.DisableCursor();
+        }
+    });
 
-    private static bool OnNumberPad(Key key)
+    private int _ignoreMouseFrames;
+    private bool _swallowPress;
+
+    private static bool OnNumberPad(Key key, Func<KeyboardKey, bool> isDown)
     {
         foreach (var (padKey, rl) in NumberPad)
         {
-            if (padKey == key && Raylib.IsKeyDown(rl))
+            if (padKey == key && isDown(rl))
             {
                 return true;
             }
@@ -63,10 +78,12 @@ internal sealed class DesktopInput
             return;
         }
 
-        Raylib.DisableCursor();
+        _showCursor(false);
         Captured = true;
         // The first deltas after capturing can jump by half the window.
         _ignoreMouseFrames = 3;
+        // The button that captured is still down: it is held back from the game until it comes up.
+        _swallowPress = true;
     }
 
     public void Release()
@@ -76,7 +93,7 @@ internal sealed class DesktopInput
             return;
         }
 
-        Raylib.EnableCursor();
+        _showCursor(true);
         Captured = false;
     }
 
@@ -88,16 +105,70 @@ internal sealed class DesktopInput
     public void Update(InputState input, UiCanvas canvas)
     {
         input.BeginFrame();
+        FeedKeys(input, static k => Raylib.IsKeyDown(k), ReadChars());
+        Feed(input, canvas, new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove()));
+    }
+
+    /// <summary>
+    /// Hands this frame's keys and typed characters to the game, after <see cref="InputState.BeginFrame"/>. While a
+    /// text field has the keyboard the character keys count as up and the characters go to the typed text;
+    /// otherwise the characters are dropped.
+    /// </summary>
+    public static void FeedKeys(InputState input, Func<KeyboardKey, bool> isDown, IEnumerable<int> typed)
+    {
+        var typing = input.IsTextEntryActive;
         foreach (var (key, rl) in Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(rl) || OnNumberPad(key));
+            input.SetKey(key, (isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key)));
         }
 
+        foreach (var c in typed)
+        {
+            if (typing)
+            {
+                input.TypeText(TypedCharacter(c));
+            }
+        }
+    }
+
+    private static List<int> ReadChars()
+    {
+        var chars = new List<int>();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            chars.Add(c);
+        }
+
+        return chars;
+    }
+
+    /// <summary>
+    /// A key that types a character. While a text field has the keyboard these reach the game only as typed
+    /// text: an "s" in a password must not walk the player back or press the S of a button.
+    /// </summary>
+    public static bool IsCharacterKey(Key key) =>
+        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period);
+
+    /// <summary>A character of the window's text input as text; a code point that is no character gives nothing.</summary>
+    public static string TypedCharacter(int codePoint) =>
+        codePoint is >= 32 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && codePoint != 127 ? char.ConvertFromUtf32(codePoint) : string.Empty;
+
+    /// <summary>The mouse as read this frame: left button, window position and movement in pixels, wheel notches.</summary>
+    public readonly record struct MouseReading(bool LeftDown, Vector2 Position, Vector2 Delta, float Wheel);
+
+    /// <summary>Hands this frame's mouse to the game, after <see cref="InputState.BeginFrame"/> and the keys.</summary>
+    public void Feed(InputState input, UiCanvas canvas, MouseReading mouse)
+    {
         input.CursorCaptured = Captured;
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_swallowPress && !mouse.LeftDown)
+        {
+            _swallowPress = false;
+        }
+
+        var down = mouse.LeftDown && !_swallowPress;
         if (Captured)
         {
-            var delta = Raylib.GetMouseDelta();
+            var delta = mouse.Delta;
             if (_ignoreMouseFrames > 0)
             {
                 _ignoreMouseFrames--;
@@ -109,9 +180,9 @@ internal sealed class DesktopInput
         }
         else
         {
-            input.SetPointer(MousePointerId, canvas.ScreenToCanvas(Raylib.GetMousePosition()), down);
+            input.SetPointer(MousePointerId, canvas.ScreenToCanvas(mouse.Position), down);
         }
 
-        input.ScrollDelta = Raylib.GetMouseWheelMove();
+        input.ScrollDelta = mouse.Wheel;
     }
 }

@@ -3,10 +3,15 @@ namespace Copperlane.Desktop.Platform;
 /// <summary>The user data folder: the saves, the analytics log and the diagnostic log live here.</summary>
 internal static class DataFolder
 {
-    public static string Resolve(string? overridePath)
+    /// <summary>
+    /// The full path of the data folder (<paramref name="overridePath"/>, or the user data folder), created when
+    /// missing. False, with a sentence saying what is wrong with the path, when it names a file, lies under a
+    /// file or cannot be created.
+    /// </summary>
+    public static bool TryResolve(string? overridePath, out string folder, out string? problem)
     {
         var path = overridePath;
-        if (string.IsNullOrEmpty(path))
+        if (path is null)
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             var root = string.IsNullOrEmpty(xdg)
@@ -15,7 +20,43 @@ internal static class DataFolder
             path = Path.Combine(root, "copperlane");
         }
 
-        Directory.CreateDirectory(path);
-        return Path.GetFullPath(path);
+        folder = path;
+        try
+        {
+            folder = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problem = $"the data folder '{path}' is not a usable path ({e.Message})";
+            return false;
+        }
+
+        if (File.Exists(folder))
+        {
+            problem = $"the data folder '{folder}' is a file, not a folder";
+            return false;
+        }
+
+        for (var above = Path.GetDirectoryName(folder); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+            {
+                problem = $"the data folder '{folder}' cannot be made: '{above}' is a file";
+                return false;
+            }
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"the data folder '{folder}' cannot be created ({e.Message})";
+            return false;
+        }
+
+        problem = null;
+        return true;
     }
 }

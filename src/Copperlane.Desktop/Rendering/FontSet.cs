@@ -9,7 +9,7 @@ namespace Copperlane.Desktop.Rendering;
 internal sealed class FontSet : IDisposable
 {
     // Latin-1 plus the few symbols the game's texts use (arrows, bullets, the euro, the middle dot).
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2190, 0x2192, 0x2022, 0x20AC, 0x2026, 0x2013, 0x2014, 0x2191, 0x2193];
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2190, 0x2192, 0x2022, 0x20AC, 0x2026, 0x2013, 0x2014, 0x2191, 0x2193, 0x2605];
 
     public FontSet(string fontPath, Action<string> log)
     {

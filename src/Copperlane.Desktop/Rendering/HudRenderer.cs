@@ -6,15 +6,18 @@ using Raylib_cs;
 namespace Copperlane.Desktop.Rendering;
 
 /// <summary>
-/// The host's own overlay on top of the game's interface: the on-screen stick and look zone while the cursor
-/// is free, a hint line and the debug figures. Drawn on the 1920×1080 canvas scaled
-/// to the window.
+/// The host's own overlay on top of the game's interface: the on-screen stick and look zone for touch input
+/// (never with a mouse, never over the loading screen), a hint line and the debug figures. Drawn on the
+/// 1920×1080 canvas scaled to the window.
 /// </summary>
 internal sealed class HudRenderer(FontSet fonts)
 {
     public bool ShowDebug { get; set; }
 
-    public void Draw(PlayerRig player, float canvasScale, bool captured, bool panelOpen, string debugLine)
+    /// <summary>Canvas units from the top of the window to just under the cash and energy displays.</summary>
+    private const float UnderTopDisplays = 128f;
+
+    public void Draw(PlayerRig player, float canvasScale, bool captured, bool panelOpen, bool loading, string debugLine)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -22,20 +25,26 @@ internal sealed class HudRenderer(FontSet fonts)
         var alpha = Math.Clamp(player.Interface.alpha, 0f, 1f);
         if (alpha > 0.01f)
         {
-            // The crosshair is the interface's own; the host adds the touch controls while the cursor is free.
-            if (!captured && !panelOpen)
+            // The crosshair is the interface's own; the host adds the touch controls while they steer.
+            if (player.Router.TouchControls && !captured && !panelOpen && !loading)
             {
                 DrawStick(player.MoveAround, scale, alpha);
                 DrawZone(player.LookAround, scale, alpha);
             }
 
-            Text(captured ? "F1 help  ·  Esc frees the cursor" : "F1 help  ·  click the view to look around", new Vector2(16, h - 30), 20, Fade(Raylib_cs.Color.White, 0.75f * alpha));
+            // Not over an open panel, whose corner it would cover.
+            if (!loading && !panelOpen)
+            {
+                // On a dark backing: the mall's floor is light and the line would vanish on it.
+                var hint = captured ? "F1 help  ·  Esc frees the cursor" : "F1 help  ·  click the view to look around";
+                Backed(hint, new Vector2(16, h - 34), 20, Fade(Raylib_cs.Color.White, 0.9f * alpha), 0.6f * alpha);
+            }
         }
 
         if (ShowDebug)
         {
-            Raylib.DrawRectangle(8, 8, (int)Raylib.MeasureTextEx(fonts.Ui, debugLine, 20, 0).X + 16, 30, Fade(Raylib_cs.Color.Black, 0.55f));
-            Text(debugLine, new Vector2(16, 13), 20, Raylib_cs.Color.White);
+            // Under the cash and energy displays, which it would otherwise cover.
+            Backed(debugLine, new Vector2(16, (UnderTopDisplays * canvasScale) + 4), 20, Raylib_cs.Color.White, 0.55f);
         }
 
     }
@@ -63,6 +72,15 @@ internal sealed class HudRenderer(FontSet fonts)
     }
 
     private void Text(string text, Vector2 at, float size, Raylib_cs.Color color) => Raylib.DrawTextEx(fonts.Ui, text, at, size, 0, color);
+
+    /// <summary>A line of text on a rounded dark backing a few pixels wider than the text.</summary>
+    private void Backed(string text, Vector2 at, float size, Raylib_cs.Color color, float backing)
+    {
+        var extent = Raylib.MeasureTextEx(fonts.Ui, text, size, 0);
+        var rect = new Rectangle(at.X - 8, at.Y - 5, extent.X + 16, extent.Y + 10);
+        Raylib.DrawRectangleRounded(rect, 0.4f, 6, Fade(Raylib_cs.Color.Black, backing));
+        Text(text, at, size, color);
+    }
 
     private static Raylib_cs.Color Fade(Raylib_cs.Color c, float a) => c with { A = (byte)Math.Clamp(a * 255f, 0, 255) };
 }

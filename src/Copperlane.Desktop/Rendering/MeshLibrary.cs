@@ -15,7 +15,8 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
     public static readonly string[] KnownIds =
     [
         "cube", "open-box", "light", "quad", "cylinder", "sphere", "capsule", "cone", "bottle", "can", "carton", "jar", "bag",
-        "bar", "tub", "cake", "slice", "bun", "ring", "toy", "tile",
+        "bar", "tub", "cake", "slice", "bun", "ring", "toy", "tile", "person-torso", "person-head", "person-limb",
+        "hair-short", "hair-long", "hair-bun", "hair-cap",
     ];
 
     public MeshData Cpu(string id) => Get(id).Cpu;
@@ -138,6 +139,31 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
             case "toy":
                 Shapes.Box(m, new Vector3(0, -0.2f, 0), new Vector3(0.8f, 0.6f, 0.8f));
                 Shapes.Box(m, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.4f, 0.5f));
+                break;
+            // People: unit pieces the character rig scales and places; low-poly, they are drawn often.
+            case "person-torso":
+                Shapes.TaperedBox(m, new Vector3(0.42f, 0, 0.45f), new Vector3(0.5f, 0, 0.5f), -0.5f, 0.5f);
+                break;
+            case "person-head":
+                Shapes.Sphere(m, Vector3.Zero, new Vector3(0.5f), 3, 7);
+                break;
+            case "person-limb":
+                Shapes.TaperedBox(m, new Vector3(0.42f, 0, 0.42f), new Vector3(0.5f, 0, 0.5f), -0.5f, 0.5f);
+                break;
+            case "hair-short":
+                Shapes.Sphere(m, new Vector3(0, 0.02f, -0.03f), new Vector3(0.5f), 2, 7, minLatitude: 5f);
+                break;
+            case "hair-long":
+                Shapes.Sphere(m, new Vector3(0, 0.02f, -0.03f), new Vector3(0.5f), 2, 7, minLatitude: 5f);
+                Shapes.Box(m, new Vector3(0, -0.3f, -0.27f), new Vector3(0.86f, 0.8f, 0.36f));
+                break;
+            case "hair-bun":
+                Shapes.Sphere(m, new Vector3(0, 0.02f, -0.03f), new Vector3(0.5f), 2, 7, minLatitude: 5f);
+                Shapes.Sphere(m, new Vector3(0, 0.42f, -0.32f), new Vector3(0.2f), 2, 6);
+                break;
+            case "hair-cap":
+                Shapes.Sphere(m, new Vector3(0, 0.06f, 0), new Vector3(0.5f), 2, 7, minLatitude: 0f);
+                Shapes.Box(m, new Vector3(0, 0.08f, 0.5f), new Vector3(0.7f, 0.06f, 0.45f));
                 break;
             default:
                 return null;

@@ -13,11 +13,22 @@ internal sealed class RenderStats
 
     public int StaticTriangles { get; set; }
 
+    public int Characters { get; set; }
+
+    /// <summary>Milliseconds spent collecting what to draw (walking the world, posing people, merging batches).</summary>
+    public double GatherMilliseconds { get; set; }
+
+    /// <summary>Settled batches merged again since start (a placed or taken unit re-merges one).</summary>
+    public int SettledRebuilds { get; set; }
+
+    public int SettledBatches { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;
         Triangles = 0;
         Instances = 0;
         Culled = 0;
+        Characters = 0;
     }
 }

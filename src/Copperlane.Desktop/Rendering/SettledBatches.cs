@@ -5,23 +5,24 @@ using Raylib_cs;
 namespace Copperlane.Desktop.Rendering;
 
 /// <summary>
-/// Dynamic visuals that have stopped moving (items standing on a shelf, a rack in its place) merged per root
-/// object into one mesh, rebuilt only when something in that root changes. The software renderer pays a fixed
+/// Dynamic visuals that have stopped moving (items standing on a shelf, a rack in its place) merged per
+/// <see cref="SettledKey"/> (a fixture, or a square of floor) into one mesh, rebuilt only when something in that
+/// batch changes. The software renderer pays a fixed
 /// cost per instance on top of the per-triangle one, so a rack with 200 items costs one draw instead of 200
 /// instances.
 /// </summary>
 internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
 {
     private const int MaxVertices = 60000;
-    private readonly Dictionary<WorldObject, Group> _groups = [];
-    private readonly List<WorldObject> _stale = [];
+    private readonly Dictionary<SettledKey, Group> _groups = [];
+    private readonly List<SettledKey> _stale = [];
     private int _frame;
 
     public int Rebuilds { get; private set; }
 
     /// <summary>The meshes to draw from <paramref name="eye"/>: far batches use their low-detail version.</summary>
     public IEnumerable<(Mesh Mesh, Vector3 Center, float Radius)> Chunks(Vector3 eye, float lodDistance) =>
-        _groups.Values.SelectMany(g => g.Chunks.Count > 0 && Vector3.Distance(eye, g.Chunks[0].Center) - g.Chunks[0].Radius > lodDistance ? g.Far : g.Chunks);
+        _groups.Values.Where(g => !g.SeenFromBehind(eye)).SelectMany(g => g.Chunks.Count > 0 && Vector3.Distance(eye, g.Chunks[0].Center) - g.Chunks[0].Radius > lodDistance ? g.Far : g.Chunks);
 
     public void BeginFrame()
     {
@@ -33,29 +34,32 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
         }
     }
 
-    /// <summary>Adds a settled visual to its root's batch for this frame.</summary>
-    public void Add(WorldObject root, WorldObject o, Matrix4x4 model, Visual v)
+    public int Count => _groups.Count;
+
+    /// <summary>Adds a settled visual to its batch for this frame.</summary>
+    public void Add(SettledKey key, WorldObject o, Matrix4x4 model, Visual v)
     {
-        if (!_groups.TryGetValue(root, out var g))
+        if (!_groups.TryGetValue(key, out var g))
         {
-            g = new Group();
-            _groups[root] = g;
+            g = new Group { Facing = SettledKey.Direction(key.Facing) };
+            _groups[key] = g;
         }
 
         g.Seen = _frame;
         g.Members.Add((model, v.Mesh, v.Color.ToRaylib()));
-        g.Signature = unchecked((g.Signature * 31) + o.GetHashCode() + (o.Transform.Version * 7) + (v.Color.GetHashCode() * 13) + v.Mesh.GetHashCode());
+        // The mesh id by reference: hashing its text for every unit every frame costs more than a rare needless merge.
+        g.Signature = unchecked((g.Signature * 31) + o.GetHashCode() + (o.Transform.Version * 7) + (v.Color.GetHashCode() * 13) + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v.Mesh));
     }
 
-    /// <summary>Rebuilds the batches whose members changed and drops those of roots no longer drawn.</summary>
+    /// <summary>Rebuilds the batches whose members changed and drops those no longer drawn.</summary>
     public void EndFrame()
     {
         _stale.Clear();
-        foreach (var (root, g) in _groups)
+        foreach (var (key, g) in _groups)
         {
-            if (g.Seen != _frame || root.IsDestroyed)
+            if (g.Seen != _frame || key.Owner is WorldObject { IsDestroyed: true })
             {
-                _stale.Add(root);
+                _stale.Add(key);
                 continue;
             }
 
@@ -66,10 +70,10 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
             }
         }
 
-        foreach (var root in _stale)
+        foreach (var key in _stale)
         {
-            _groups[root].Dispose();
-            _groups.Remove(root);
+            _groups[key].Dispose();
+            _groups.Remove(key);
         }
     }
 
@@ -98,12 +102,26 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
 
         public int Seen { get; set; }
 
+        /// <summary>The side the members are seen from (zero: all round).</summary>
+        public Vector3 Facing { get; init; }
+
+        /// <summary>How far along <see cref="Facing"/> the rearmost vertex lies.</summary>
+        private float _back;
+
+        /// <summary>True when the eye is behind every member: on a rack, the back panel hides them all.</summary>
+        public bool SeenFromBehind(Vector3 eye) => Facing != Vector3.Zero && Vector3.Dot(eye, Facing) < _back;
+
         public void Rebuild(MeshLibrary meshes)
         {
             Dispose();
             Merge(meshes, Chunks, far: false);
             Merge(meshes, Far, far: true);
             Built = Signature;
+            _back = float.MaxValue;
+            foreach (var (model, _, _) in Members)
+            {
+                _back = MathF.Min(_back, Vector3.Dot(model.Translation, Facing) - 0.2f);
+            }
         }
 
         private void Merge(MeshLibrary meshes, List<(Mesh, Vector3, float)> into, bool far)

@@ -1,8 +1,10 @@
 namespace Copperlane.Desktop.Rendering;
 
 /// <summary>
-/// GLSL of the world's shaders. Lighting happens per pixel in world space: hemisphere ambient, one
-/// directional light, optional fixture point lights, exponential fog. The instanced variant reads its tint
+/// GLSL of the world's shaders. Lighting is hemisphere ambient, one directional light, optional fixture point
+/// lights and exponential fog. Without point lights or highlights it is worked out per vertex: the world is made
+/// of flat faces, on which that light is the same at every pixel, and the software renderer then shades a
+/// pixel for a multiply instead of the whole lighting. The instanced variant reads its tint
 /// from the spare bottom row of the instance matrix, so items need no per-instance colour buffer.
 /// </summary>
 internal static class ShaderSource
@@ -26,8 +28,21 @@ internal static class ShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragFog;
+        out vec3 fragLight;
         uniform vec3 viewPos;
         uniform float fogDensity;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 pointColor;
+        uniform float bakedLight;
+        vec3 vertexLight(vec3 n, float baked)
+        {
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float wrap = dot(n, -lightDir) * 0.5 + 0.5;
+            return light + lightColor * (wrap * wrap) + pointColor * (baked * 2.0 * bakedLight);
+        }
         """;
 
     public const string LitVertex = VertexCommon + """
@@ -39,6 +54,7 @@ internal static class ShaderSource
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             fragFog = 1.0 - exp(-fogDensity * length(fragPosition - viewPos));
+            fragLight = vertexLight(fragNormal, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -57,6 +73,7 @@ internal static class ShaderSource
             fragNormal = normalize(mat3(t) * vertexNormal);
             fragColor = vertexColor * tint;
             fragFog = 0.0;
+            fragLight = vertexLight(fragNormal, 0.0);
             gl_Position = mvp * world;
         }
         """;
@@ -67,6 +84,7 @@ internal static class ShaderSource
     /// </summary>
     public static string LitFragment(int pointLights, bool fog, bool specular, bool textured = false) => $$"""
         #version 330
+        #define VERTEX_LIGHT {{(pointLights == 0 && !specular ? 1 : 0)}}
         #define POINTS {{pointLights}}
         #define FOG {{(fog ? 1 : 0)}}
         #define SPECULAR {{(specular ? 1 : 0)}}
@@ -76,6 +94,7 @@ internal static class ShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragFog;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -99,6 +118,9 @@ internal static class ShaderSource
         #else
             vec4 base = colDiffuse * fragColor;
         #endif
+        #if VERTEX_LIGHT
+            vec3 light = fragLight;
+        #else
             vec3 n = normalize(fragNormal);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             // Half-Lambert: faces turned from the sun stay readable indoors instead of going flat grey.
@@ -117,6 +139,7 @@ internal static class ShaderSource
             // Merged scenery carries the ceiling fixtures' light, worked out per vertex when it was merged, in
             // its vertex alpha (its real alpha is always 1).
             light += pointColor * (fragColor.a * 2.0 * bakedLight);
+        #endif
             base.a = mix(base.a, 1.0, bakedLight);
             vec3 color = mix(base.rgb * light, base.rgb, emissive);
         #if SPECULAR
@@ -162,7 +185,8 @@ internal static class ShaderSource
         {
             if (starMode > 0.5) { finalColor = vec4(1.0, 1.0, 0.95, colDiffuse.a * fragColor.a); return; }
             vec3 d = normalize(fragPosition - viewPos);
-            float t = pow(clamp(d.y, 0.0, 1.0), 0.55);
+            // A square root rather than pow: the sky covers whatever is left of the screen, and pow is dear per pixel.
+            float t = sqrt(clamp(d.y, 0.0, 1.0));
             vec3 c = mix(skyHorizon, skyZenith, t);
             if (d.y < 0.0) c = mix(skyHorizon, skyHorizon * 0.55, clamp(-d.y * 4.0, 0.0, 1.0));
             finalColor = vec4(c, 1.0);

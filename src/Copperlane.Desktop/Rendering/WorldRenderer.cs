@@ -18,7 +18,6 @@ internal sealed partial class WorldRenderer : IDisposable
     private const int SettleFrames = 20;
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private static readonly Raylib_cs.Color OutlineColor = new(255, 214, 64, 255);
 
     private readonly Action<string> _log;
     private readonly MeshLibrary _meshes;
@@ -28,11 +27,10 @@ internal sealed partial class WorldRenderer : IDisposable
     private LitShader _instanced;
     private LitShader _textured;
     private int _quality = 1;
-    private readonly LabelCache _labelCache;
+    private readonly LabelAtlas _labelAtlas;
     private readonly SkyRenderer _sky = new();
     private readonly Shader _flat;
     private Material _flatMaterial;
-    private Material _labelMaterial;
     private Material _instancedMaterial;
     private readonly List<StaticBatch.Chunk> _order = [];
     private readonly List<(Mesh Mesh, float Distance, bool Scenery)> _opaque = [];
@@ -45,12 +43,10 @@ internal sealed partial class WorldRenderer : IDisposable
         _settled = new SettledBatches(_meshes);
         (_lit, _instanced, _textured) = CompileLit(_quality);
         _instancedMaterial = _instanced.Material;
-        _labelMaterial = Raylib.LoadMaterialDefault();
-        _labelMaterial.Shader = _textured.Shader;
         _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
-        _labelCache = new LabelCache(fonts);
+        _labelAtlas = new LabelAtlas(fonts, log);
         if (!_lit.IsValid || !_instanced.IsValid)
         {
             log("A world shader failed to compile; the world may draw unlit");
@@ -80,7 +76,6 @@ internal sealed partial class WorldRenderer : IDisposable
             _textured.Dispose();
             (_lit, _instanced, _textured) = CompileLit(value);
             _instancedMaterial = _instanced.Material;
-            _labelMaterial.Shader = _textured.Shader;
         }
     }
 
@@ -108,7 +103,9 @@ internal sealed partial class WorldRenderer : IDisposable
             _staticSignature = -1;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Gather(world, frustum, view.Eye);
+        Stats.GatherMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
         var frame = Lighting(lighting, view, fixtureLights);
         _lit.SetFrame(frame);
@@ -123,20 +120,29 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
 
+        // Solid things replace what is behind them: without blending the software renderer writes each pixel
+        // instead of reading, mixing and writing it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
+        // People, moving things and fixtures first: everything stands inside the shell of floors and walls, so
+        // drawn first it lets the depth test skip the shading of the shell behind it.
+        DrawInstanced(transparent: false);
         DrawOpaque(frustum);
         _lit.SetBakedLight(0f);
         _lit.SetEmissive(1f);
         DrawStatic(frustum, SurfaceKind.Emissive);
         _lit.SetEmissive(0f);
-        DrawInstanced(transparent: false);
-        DrawLabels(frustum);
         DrawOutlines();
+
+        // Stars, icons' see-through corners, glass and fading things blend.
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
 
         // The sky goes after the solid world: the depth test then skips every pixel already covered.
         _sky.Draw(lighting.Sky, view.Eye);
         Rlgl.SetCullFace(CullFront);
-
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawLabels();
         Rlgl.DisableDepthMask();
         DrawStatic(frustum, SurfaceKind.Transparent);
         DrawInstanced(transparent: true);
@@ -200,8 +206,8 @@ internal sealed partial class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// The solid scenery and the settled batches together, nearest first, so racks and items in front hide the
-    /// walls behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
+    /// The settled batches nearest first, then the solid scenery nearest first, so racks and items hide the walls
+    /// and floor behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
     /// </summary>
     private void DrawOpaque(Frustum frustum)
     {
@@ -222,7 +228,7 @@ internal sealed partial class WorldRenderer : IDisposable
             }
         }
 
-        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        _opaque.Sort((a, b) => a.Scenery != b.Scenery ? a.Scenery.CompareTo(b.Scenery) : a.Distance.CompareTo(b.Distance));
         var baked = (bool?)null;
         foreach (var (mesh, _, isScenery) in _opaque)
         {
@@ -262,31 +268,6 @@ internal sealed partial class WorldRenderer : IDisposable
         _instanced.SetEmissive(0f);
     }
 
-    private unsafe void DrawLabels(Frustum frustum)
-    {
-        var quad = _meshes.Gpu("quad");
-        // Signs are lit from within: readable in the evening when the mall dims.
-        _textured.SetEmissive(0.45f);
-        foreach (var (model, v) in _staticLabels.Concat(_labels))
-        {
-            var center = new Vector3(model.M41, model.M42, model.M43);
-            if (!frustum.Sphere(center, v.Size.Length()))
-            {
-                continue;
-            }
-
-            var texture = _labelCache.Get(v.Label!, v.Color.ToRaylib(), v.LabelColor.ToRaylib(), v.Size.X / Math.Max(0.01f, v.Size.Y));
-            _labelMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-            // The unit quad sits on the box's -Z face, a hair in front so it never fights the face for depth.
-            var onFace = Matrix4x4.CreateTranslation(0, 0, -0.5f - (0.004f / Math.Max(0.01f, v.Size.Z))) * model;
-            Raylib.DrawMesh(quad, _labelMaterial, onFace.ToRaylib());
-            Stats.DrawCalls++;
-        }
-
-        _textured.SetEmissive(0f);
-        _labelCache.EndFrame();
-    }
-
     private unsafe void DrawOutlines()
     {
         if (_outlines.Count == 0)
@@ -294,14 +275,14 @@ internal sealed partial class WorldRenderer : IDisposable
             return;
         }
 
-        _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = OutlineColor;
         Rlgl.SetCullFace(CullBack);
-        foreach (var (model, v) in _outlines)
+        foreach (var (model, mesh, visualSize, color) in _outlines)
         {
+            _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
             // Grown by a fixed 4 cm on every side whatever the object's size.
-            var size = new Vector3(MathF.Max(0.01f, v.Size.X), MathF.Max(0.01f, v.Size.Y), MathF.Max(0.01f, v.Size.Z));
+            var size = new Vector3(MathF.Max(0.01f, visualSize.X), MathF.Max(0.01f, visualSize.Y), MathF.Max(0.01f, visualSize.Z));
             var grow = Matrix4x4.CreateScale(Vector3.One + (new Vector3(0.08f) / size));
-            Raylib.DrawMesh(_meshes.Gpu(v.Mesh), _flatMaterial, (grow * model).ToRaylib());
+            Raylib.DrawMesh(_meshes.Gpu(mesh), _flatMaterial, (grow * model).ToRaylib());
             Stats.DrawCalls++;
         }
 
@@ -317,7 +298,9 @@ internal sealed partial class WorldRenderer : IDisposable
         _static.Dispose();
         _settled.Dispose();
         _meshes.Dispose();
-        _labelCache.Dispose();
+        _labelAtlas.Dispose();
+        _labelQuads.Dispose();
+        _iconQuadMesh.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _instanced.Dispose();

@@ -55,7 +55,7 @@ public abstract class Collider
     public bool IsActive => Enabled && !IsRemoved && !Owner.IsDestroyed && Owner.ActiveInHierarchy;
 
     /// <summary>The body this collider moves with: the owner's own, else the nearest ancestor's.</summary>
-    public PhysicsBody? AttachedBody => Physics.FindAttachedBody(Owner);
+    public PhysicsBody? AttachedBody => Physics.AttachedBodyOf(this);
 
     /// <summary><see cref="AttachedBody"/> when it is a rigid body.</summary>
     public Rigidbody? AttachedRigidbody => AttachedBody as Rigidbody;
@@ -69,6 +69,18 @@ public abstract class Collider
 
     internal bool InGrid { get; set; }
 
+    /// <summary>The shape's stamp when the grid last placed this collider.</summary>
+    internal int GridShapeStamp { get; set; } = -1;
+
+    /// <summary>Bumped whenever the world shape is rebuilt or set.</summary>
+    internal int ShapeStamp { get; private set; }
+
+    internal PhysicsBody? CachedBody { get; set; }
+
+    internal int BodyStamp { get; set; } = -1;
+
+    internal int BodyVersion { get; set; } = -1;
+
     internal int GridStamp { get; set; }
 
     internal ref readonly WorldShape Shape
@@ -81,6 +93,7 @@ public abstract class Collider
                 _shape = BuildShape(transform.Position, transform.Rotation, transform.LossyScale);
                 _shapeVersion = transform.Version;
                 _dirty = false;
+                ShapeStamp++;
             }
 
             return ref _shape;
@@ -96,6 +109,7 @@ public abstract class Collider
         _shape = shape;
         _shapeVersion = Owner.Transform.Version;
         _dirty = false;
+        ShapeStamp++;
     }
 
     internal void Translate(Vector3 offset) => SetShape(Shape.Translated(offset));

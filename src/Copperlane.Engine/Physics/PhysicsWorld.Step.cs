@@ -49,7 +49,13 @@ public sealed partial class PhysicsWorld
         {
             if (collider.IsActive)
             {
-                _grid.Refresh(collider);
+                // A collider whose shape is as the grid last saw it stays in the same cells.
+                _ = collider.Shape;
+                if (!collider.InGrid || collider.GridShapeStamp != collider.ShapeStamp)
+                {
+                    _grid.Refresh(collider);
+                    collider.GridShapeStamp = collider.ShapeStamp;
+                }
             }
             else
             {

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _colliders = [];
     private readonly Dictionary<WorldObject, List<Collider>> _byOwner = [];
     private readonly Dictionary<WorldObject, PhysicsBody> _bodies = [];
+    private int _bodiesStamp;
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<CharacterBody> _characters = [];
     private readonly uint[] _layerMatrix = new uint[32];
@@ -95,6 +96,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
         body.IsRemoved = true;
         _bodies.Remove(body.Owner);
+        _bodiesStamp++;
         if (body is Rigidbody rigidbody)
         {
             _rigidbodies.Remove(rigidbody);
@@ -137,6 +139,23 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
     }
 
+    /// <summary>
+    /// The attached body of a collider, remembered until a body comes or goes or the collider's transform
+    /// changes (re-parenting bumps its version), so static colliders do not climb their parents every step.
+    /// </summary>
+    internal PhysicsBody? AttachedBodyOf(Collider collider)
+    {
+        var version = collider.Owner.Transform.Version;
+        if (collider.BodyStamp != _bodiesStamp || collider.BodyVersion != version)
+        {
+            collider.CachedBody = FindAttachedBody(collider.Owner);
+            collider.BodyStamp = _bodiesStamp;
+            collider.BodyVersion = version;
+        }
+
+        return collider.CachedBody;
+    }
+
     internal PhysicsBody? FindAttachedBody(WorldObject owner)
     {
         for (var t = owner.Transform; t is not null; t = t.Parent)
@@ -171,5 +190,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
 
         _bodies[body.Owner] = body;
+        _bodiesStamp++;
     }
 }

@@ -32,4 +32,22 @@ public interface IKeyValueStore
     /// held back, and closing the outermost scope commits everything once. Scopes nest.
     /// </summary>
     IDisposable BeginCommitScope();
+
+    /// <summary>The stored value with its kind, so a reader can tell a value of the wrong kind from an absent one.</summary>
+    bool TryGetValue(string key, out StoredValue value)
+    {
+        if (!HasKey(key))
+        {
+            value = default;
+            return false;
+        }
+
+        // A store that cannot say the kind: a text reads back as itself, a number as a float.
+        var text = GetString(key, "\0");
+        value = text != "\0" ? StoredValue.Of(text) : StoredValue.Of(GetFloat(key));
+        return true;
+    }
+
+    /// <summary>Why nothing of this session reaches the disk (a read-only or locked save); null while saving works.</summary>
+    string? NotSavingReason => null;
 }

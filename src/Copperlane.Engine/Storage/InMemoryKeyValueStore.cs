@@ -22,6 +22,11 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public bool TryGetValue(string key, out StoredValue value) => _values.TryGetValue(key, out value);
+
+    /// <summary>Set by a test to play a save that cannot be written.</summary>
+    public string? NotSavingReason { get; set; }
+
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v.AsInt(defaultValue) : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0) => _values.TryGetValue(key, out var v) ? v.AsFloat(defaultValue) : defaultValue;
@@ -40,6 +45,11 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
+        if (NotSavingReason is not null)
+        {
+            return;
+        }
+
         if (_scopes is { IsOpen: true } && !_scopes.ShouldFlushNow())
         {
             return;

@@ -12,6 +12,14 @@ public sealed partial class SqliteKeyValueStore
         string damage;
         try
         {
+            // A folder, a FIFO or a device named like the save is never opened: a FIFO would hang start-up.
+            if (FileKind.Exists(FilePath) && !FileKind.IsRegularFile(FilePath))
+            {
+                return OpenInMemory($"Saved data at {FilePath} is not a regular file; this session will not be saved.", "the save is not a regular file");
+            }
+
+            // A newer game's store is left exactly as it is, before SQLite gets a chance to change anything.
+            NewerVersionCheck.ThrowIfNewer(FilePath, ApplicationId, SchemaVersion);
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
@@ -25,8 +33,15 @@ public sealed partial class SqliteKeyValueStore
                 problem = TryOpenFile(out var connection);
                 if (problem is null)
                 {
-                    IsPersistent = true;
-                    return connection!;
+                    var refusal = WriteRefusal(connection!);
+                    if (refusal is null)
+                    {
+                        IsPersistent = true;
+                        return connection!;
+                    }
+
+                    // Read, but not writable: keep what was read and never write to the file.
+                    return KeepReadOnly(connection!, refusal);
                 }
             }
 
@@ -38,7 +53,16 @@ public sealed partial class SqliteKeyValueStore
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return OpenInMemory($"Saved data at {FilePath} could not be opened ({ex.Message}); this session will not be saved.");
+            // Most often a read-only file or folder, or another program's lock: read what can be read.
+            _values.Clear();
+            if (TryOpenReadOnly(out var reader, out var readProblem))
+            {
+                return KeepReadOnly(reader!, Refusal(ex));
+            }
+
+            return OpenInMemory(
+                $"Saved data at {FilePath} could not be opened ({ex.Message}{(readProblem is null ? "" : $"; reading it: {readProblem}")}); this session will not be saved.",
+                Refusal(ex));
         }
 
         _values.Clear();
@@ -57,7 +81,79 @@ public sealed partial class SqliteKeyValueStore
             damage = $"{damage}; then {ex.Message}";
         }
 
-        return OpenInMemory($"Saved data at {FilePath} could not be read or replaced ({damage}); this session will not be saved.");
+        return OpenInMemory($"Saved data at {FilePath} could not be read or replaced ({damage}); this session will not be saved.", "the save could not be read or replaced");
+    }
+
+    /// <summary>Null when the file takes writes; else why not (read-only, or locked by another program).</summary>
+    private static string? WriteRefusal(SqliteConnection connection)
+    {
+        try
+        {
+            // Takes the write lock and lets it go without changing a byte.
+            Execute(connection, "BEGIN IMMEDIATE");
+            Execute(connection, "ROLLBACK");
+            return null;
+        }
+        catch (SqliteException ex)
+        {
+            return Refusal(ex);
+        }
+    }
+
+    private static string Refusal(Exception ex) => ex switch
+    {
+        SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => "the save is locked by another program",
+        SqliteException { SqliteErrorCode: SqliteReadOnly } or UnauthorizedAccessException => "the save is read-only",
+        _ => "the save cannot be written",
+    };
+
+    private SqliteConnection KeepReadOnly(SqliteConnection connection, string reason)
+    {
+        IsPersistent = false;
+        NotSavingReason = reason;
+        _log.Error($"Saved data at {FilePath} was read but cannot be written ({reason}); this session will not be saved and the file is left as it is.");
+        return connection;
+    }
+
+    /// <summary>Opens the file only to read it (no journal change, no table creation) and loads what it holds.</summary>
+    private bool TryOpenReadOnly(out SqliteConnection? connection, out string? problem)
+    {
+        connection = null;
+        problem = null;
+        if (!File.Exists(FilePath))
+        {
+            problem = "there is no file";
+            return false;
+        }
+
+        foreach (var source in (string[])[FilePath, $"file:{Uri.EscapeDataString(FilePath).Replace("%2F", "/", StringComparison.Ordinal)}?immutable=1"])
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 1 };
+            var opening = new SqliteConnection(builder.ToString());
+            try
+            {
+                opening.Open();
+                var layout = CheckLayout(opening, (long)Scalar(opening, "PRAGMA application_id")!, (long)Scalar(opening, "PRAGMA user_version")!);
+                problem = layout ?? Load(opening);
+                if (problem is null)
+                {
+                    connection = opening;
+                    return true;
+                }
+
+                opening.Dispose();
+                _values.Clear();
+                return false;
+            }
+            catch (SqliteException ex)
+            {
+                opening.Dispose();
+                _values.Clear();
+                problem = ex.Message;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Opens the file and loads every value. Returns null when it worked, else why the file is no store.</summary>
@@ -94,11 +190,12 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private SqliteConnection OpenInMemory(string message)
+    private SqliteConnection OpenInMemory(string message, string reason)
     {
         _values.Clear();
         _log.Error(message);
         IsPersistent = false;
+        NotSavingReason = reason;
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         Execute(connection, CreateTableSql);

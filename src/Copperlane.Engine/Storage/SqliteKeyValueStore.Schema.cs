@@ -8,6 +8,9 @@ public sealed partial class SqliteKeyValueStore
     // Marks a file as ours ("CPLN"), so another program's database is not mistaken for an empty store.
     private const long ApplicationId = 0x43504C4E;
     private const long SchemaVersion = 1;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private static readonly string[] s_columns = ["key", "kind", "int_value", "float_value", "text_value"];
@@ -72,6 +75,11 @@ public sealed partial class SqliteKeyValueStore
             return "it is not a Copperlane store";
         }
 
+        if (version > SchemaVersion)
+        {
+            throw new NewerStoreException(FilePathOf(connection), version);
+        }
+
         if (version != SchemaVersion)
         {
             return $"unknown store version {version}";
@@ -132,6 +140,8 @@ public sealed partial class SqliteKeyValueStore
 
         return null;
     }
+
+    private static string FilePathOf(SqliteConnection connection) => connection.DataSource;
 
     private static object? Scalar(SqliteConnection connection, string sql)
     {

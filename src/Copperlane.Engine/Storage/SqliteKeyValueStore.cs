@@ -61,20 +61,48 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _deleteAll = CreateCommand("DELETE FROM kv");
     }
 
+    /// <summary>
+    /// Throws <see cref="NewerStoreException"/> when the file at <paramref name="path"/> is a store of a newer
+    /// game, reading only its header; anything else (no file, damage) is left to the constructor.
+    /// </summary>
+    public static void CheckNotNewer(string path)
+    {
+        try
+        {
+            if (FileKind.Exists(path) && FileKind.IsRegularFile(path))
+            {
+                NewerVersionCheck.ThrowIfNewer(path, ApplicationId, SchemaVersion);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable here is unreadable for the constructor too, which says so.
+        }
+    }
+
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
     /// <summary>
-    /// False when the file could not be opened at all (for example a folder without write permission) and the
-    /// store runs in memory only for this session; the file itself is left untouched.
+    /// False when the file cannot be written (read-only, locked by another program, not a regular file) and the
+    /// store runs in memory for this session, starting from whatever could be read; the file is left untouched.
     /// </summary>
     public bool IsPersistent { get; private set; }
 
     /// <summary>True while there are writes or deletions that the next <see cref="Flush"/> will commit.</summary>
     public bool HasPendingChanges => _deleteAllPending || _changedKeys.Count > 0;
 
+    /// <summary>
+    /// Why this session is not saved (the file is read-only, locked by another program, not a regular file or
+    /// cannot be opened); null while saving works. What could be read is loaded all the same.
+    /// </summary>
+    public string? NotSavingReason { get; private set; }
+
     /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <inheritdoc />
+    public bool TryGetValue(string key, out StoredValue value) => _values.TryGetValue(key, out value);
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
@@ -132,7 +160,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void CommitPending()
     {
-        if (!HasPendingChanges)
+        // A save that cannot be written is never written over: the changes live in memory for this session.
+        if (!HasPendingChanges || NotSavingReason is not null)
         {
             return;
         }

@@ -41,6 +41,11 @@ public sealed partial class UiCanvas
         }
 
         // Pointers the input lost without a release (focus loss, a cleared input) end without a click.
+        if (_presses.Count == 0 && _overUi.Count == 0)
+        {
+            return;
+        }
+
         foreach (var id in _presses.Where(kv => kv.Value.FromInput && input.GetPointer(kv.Key) is not { IsDown: true }).Select(kv => kv.Key).ToList())
         {
             PointerCancel(id);
@@ -62,6 +67,11 @@ public sealed partial class UiCanvas
 
     private void CancelLostPresses()
     {
+        if (_presses.Count == 0)
+        {
+            return;
+        }
+
         foreach (var (id, p) in _presses.ToList())
         {
             var lost = p.Handler is { } h && (h.Root != this || !h.ActiveInHierarchy);

@@ -12,19 +12,15 @@ public sealed partial class UiCanvas
 
     private void RouteShortcuts(InputState input)
     {
-        foreach (var (key, held) in _keyPresses.ToList())
+        if (_keyPresses.Count > 0)
         {
-            if (input.WasKeyReleased(key) || !input.IsKeyDown(key) || held.Root != this || !held.ActiveInHierarchy)
-            {
-                _keyPresses.Remove(key);
-                held.PressCount = Math.Max(0, held.PressCount - 1);
-                var e = KeyEvent(key, held);
-                held.OnPointerUp(e);
-                if (input.WasKeyReleased(key) && WhyNotClickable(held) is null)
-                {
-                    held.OnPointerClick(e);
-                }
-            }
+            ReleaseHeldKeys(input);
+        }
+
+        if (!input.AnyKeyPressed)
+        {
+            // Only a key going down presses a button: no need to look for them.
+            return;
         }
 
         _shortcutButtons.Clear();
@@ -38,6 +34,24 @@ public sealed partial class UiCanvas
                 _keyPresses[button.Shortcut] = button;
                 button.PressCount++;
                 button.OnPointerDown(KeyEvent(button.Shortcut, button));
+            }
+        }
+    }
+
+    private void ReleaseHeldKeys(InputState input)
+    {
+        foreach (var (key, held) in _keyPresses.ToList())
+        {
+            if (input.WasKeyReleased(key) || !input.IsKeyDown(key) || held.Root != this || !held.ActiveInHierarchy)
+            {
+                _keyPresses.Remove(key);
+                held.PressCount = Math.Max(0, held.PressCount - 1);
+                var e = KeyEvent(key, held);
+                held.OnPointerUp(e);
+                if (input.WasKeyReleased(key) && WhyNotClickable(held) is null)
+                {
+                    held.OnPointerClick(e);
+                }
             }
         }
     }

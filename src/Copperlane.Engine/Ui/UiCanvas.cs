@@ -167,12 +167,16 @@ public sealed partial class UiCanvas : UiNode, IWorldSystem
 
     private static void CollectShown(UiNode node, List<UiNode> into)
     {
-        if (!node.Active)
+        if (!node.Active || !node.AnyUpdateBelow)
         {
             return;
         }
 
-        into.Add(node);
+        if (node.HasUpdate)
+        {
+            into.Add(node);
+        }
+
         foreach (var c in node.Children)
         {
             CollectShown(c, into);

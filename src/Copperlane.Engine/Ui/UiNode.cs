@@ -13,8 +13,16 @@ public partial class UiNode
     private bool _shown = true;
     private float _alpha = 1f;
 
+    // How many nodes of this subtree (itself included) have a per-frame update: the canvas skips subtrees without.
+    private int _updatingBelow;
+
     /// <summary>Creates an active, interactable 100×100 node centred on its parent; the name defaults to the type's.</summary>
-    public UiNode(string? name = null) => Name = name ?? GetType().Name;
+    public UiNode(string? name = null)
+    {
+        Name = name ?? GetType().Name;
+        HasUpdate = UpdateOverrides.GetOrAdd(GetType(), OverridesUpdate);
+        _updatingBelow = HasUpdate ? 1 : 0;
+    }
 
     /// <summary>Raised when the node becomes shown: it and all its ancestors are active again.</summary>
     public event Action? Shown;
@@ -120,12 +128,15 @@ public partial class UiNode
         }
 
         Invalidate();
+        CountUpdating(Parent, -_updatingBelow);
         Parent?._children.Remove(this);
         Parent = parent;
         if (parent is not null)
         {
             parent._children.Insert(index < 0 || index > parent._children.Count ? parent._children.Count : index, this);
         }
+
+        CountUpdating(Parent, _updatingBelow);
 
         Invalidate();
         RefreshShown();
@@ -199,6 +210,31 @@ public partial class UiNode
     protected virtual void OnShown() { }
 
     protected virtual void OnHidden() { }
+
+    /// <summary>True when the node's type has its own per-frame update.</summary>
+    internal bool HasUpdate { get; }
+
+    /// <summary>True when this node or one below it has a per-frame update.</summary>
+    internal bool AnyUpdateBelow => _updatingBelow > 0;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdateOverrides = new();
+
+    private static bool OverridesUpdate(Type type) =>
+        type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(float)]) is { } m
+        && m.DeclaringType != typeof(UiNode);
+
+    private static void CountUpdating(UiNode? from, int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+
+        for (var n = from; n is not null; n = n.Parent)
+        {
+            n._updatingBelow += delta;
+        }
+    }
 
     private void RefreshShown()
     {

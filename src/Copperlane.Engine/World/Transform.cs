@@ -3,66 +3,131 @@ using Copperlane.Engine.Mathematics;
 
 namespace Copperlane.Engine.World;
 
-/// <summary>Position, rotation and scale of a world object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of a world object, relative to its parent. The world pose and matrix are worked
+/// out on first use after a change of this transform or an ancestor and kept until the next one.
+/// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    private static readonly Transform[] NoChildren = [];
+
+    // Made with the first child: most objects are leaves.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World pose, worked out on first use after a change of this transform or an ancestor.
+    private Cached _cached;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+    private Matrix4x4 _localToWorld;
+
+    [Flags]
+    private enum Cached : byte
+    {
+        None = 0,
+        Position = 1,
+        Rotation = 2,
+        Scale = 4,
+        Matrix = 8,
+    }
+
     internal Transform(WorldObject owner) => Owner = owner;
 
+    /// <summary>The object this transform places.</summary>
     public WorldObject Owner { get; }
 
+    /// <summary>The transform this one is relative to, or null at the top.</summary>
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    /// <summary>Children in the order they were attached.</summary>
+    public IReadOnlyList<Transform> Children => _children is null ? NoChildren : _children;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers use it to skip unchanged objects.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; Touch(); }
     }
 
+    /// <summary>Rotation relative to the parent (kept normalised).</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; Touch(); }
     }
 
+    /// <summary>Sets the local rotation from Euler angles in degrees (see <see cref="Axes.Euler(Vector3)"/>).</summary>
     public Vector3 LocalEulerAngles { set => LocalRotation = Axes.Euler(value); }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if ((_cached & Cached.Position) == 0)
+            {
+                _worldPosition = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+                _cached |= Cached.Position;
+            }
+
+            return _worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if ((_cached & Cached.Rotation) == 0)
+            {
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _cached |= Cached.Rotation;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     /// <summary>World scale, ignoring shear.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((_cached & Cached.Scale) == 0)
+            {
+                _lossyScale = Parent is null ? _localScale : Parent.LossyScale * _localScale;
+                _cached |= Cached.Scale;
+            }
 
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>The world direction of the local +z axis.</summary>
     public Vector3 Forward => Vector3.Transform(Axes.Forward, Rotation);
 
+    /// <summary>The world direction of the local +x axis.</summary>
     public Vector3 Right => Vector3.Transform(Axes.Right, Rotation);
 
+    /// <summary>The world direction of the local +y axis.</summary>
     public Vector3 Up => Vector3.Transform(Axes.Up, Rotation);
 
     /// <summary>Local-to-world matrix (System.Numerics row-vector layout).</summary>
@@ -70,17 +135,25 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if ((_cached & Cached.Matrix) == 0)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                _cached |= Cached.Matrix;
+            }
+
+            return _localToWorld;
         }
     }
 
+    /// <summary>A point of this transform's space in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
+    /// <summary>A world point in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
@@ -88,10 +161,13 @@ public sealed class Transform
         return new Vector3(Safe(unrotated.X, _localScale.X), Safe(unrotated.Y, _localScale.Y), Safe(unrotated.Z, _localScale.Z));
     }
 
+    /// <summary>A direction of this transform's space in world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction in this transform's space (rotation only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position, then the world rotation.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -117,9 +193,12 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null)
+        {
+            (parent._children ??= []).Add(this);
+        }
         if (keepWorldPose)
         {
             _localPosition = parent is null ? worldPosition : parent.InverseTransformPoint(worldPosition);
@@ -135,7 +214,7 @@ public sealed class Transform
     /// <summary>Finds a descendant by name, depth first.</summary>
     public Transform? Find(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in Children)
         {
             if (c.Owner.Name == name)
             {
@@ -154,6 +233,12 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        _cached = Cached.None;
+        if (_children is null)
+        {
+            return;
+        }
+
         foreach (var c in _children)
         {
             c.Touch();

@@ -113,6 +113,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery, I
         }
 
         UIManager.Singleton?.ShowOutofStockWarning(counter.storeType);
+        Ui.Onboarding.OnBoarding.instance?.ShowCheckoutOnboarding();
     }
 
     /// <summary>The player leaves the counter and walks again.</summary>

@@ -19,4 +19,7 @@ public sealed record DecorData
     public float price { get; init; }
 
     public int deliveryTime { get; init; }
+
+    /// <summary>The decor must stand inside its store's walls; off for decor that may stand out in the mall.</summary>
+    public bool boundsInShop { get; init; } = true;
 }

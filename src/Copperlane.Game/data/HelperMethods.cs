@@ -19,9 +19,11 @@ public static partial class HelperMethods
             return "0";
         }
 
+        // Through a double: a float prints only 7 significant digits, so 12345678 would read "12345680".
+        double exact = amount;
         return amount % 1 == 0
-            ? amount.ToString("0", CultureInfo.InvariantCulture)
-            : amount.ToString("F2", CultureInfo.InvariantCulture);
+            ? exact.ToString("0", CultureInfo.InvariantCulture)
+            : exact.ToString("F2", CultureInfo.InvariantCulture);
     }
 
     /// <summary>An enumeration name as a display name: a blank before every inner capital ("SpicyNoodles" → "Spicy Noodles").</summary>

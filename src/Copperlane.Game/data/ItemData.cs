@@ -65,8 +65,8 @@ public abstract class ItemData
     [JsonIgnore]
     public abstract int TypeIndex { get; }
 
-    /// <summary>Capacity of one shelf, and the number of units in a full box.</summary>
-    public int GetMeCount() => (int)(counts.X * counts.Y * counts.Z);
+    /// <summary>Capacity of one shelf, and the number of units in a full box: each count is cut to whole units first.</summary>
+    public int GetMeCount() => (int)((float)(int)counts.X * (int)counts.Y * (int)counts.Z);
 
     /// <summary>Local shelf position of unit <paramref name="n"/>: a row along x, then rows along z, then layers up.</summary>
     public Vector3 GetPosition(int n)

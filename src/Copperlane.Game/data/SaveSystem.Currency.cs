@@ -5,19 +5,19 @@ public sealed partial class SaveSystem
     /// <summary>Adds <paramref name="delta"/> to the stored cash (0 when absent). No lower bound: spenders check first.</summary>
     public void UpdateCash(float delta)
     {
-        _store.SetFloat(SaveKeys.CashInHand, _store.GetFloat(SaveKeys.CashInHand, 0f) + delta);
+        _store.SetFloat(SaveKeys.CashInHand, AddCash(ReadCash(0f), delta));
         _store.Flush();
     }
 
-    public float GetTotalCash() => _store.HasKey(SaveKeys.CashInHand) ? _store.GetFloat(SaveKeys.CashInHand) : configSO.defaultCash;
+    public float GetTotalCash() => ReadCash(configSO.defaultCash);
 
     public void UpdateEnergy(int delta)
     {
-        _store.SetInt(SaveKeys.Energy, _store.GetInt(SaveKeys.Energy, 0) + delta);
+        _store.SetInt(SaveKeys.Energy, AddEnergy(ReadEnergy(0), delta));
         _store.Flush();
     }
 
-    public int GetTotalEnergy() => _store.HasKey(SaveKeys.Energy) ? _store.GetInt(SaveKeys.Energy) : configSO.defaultEnergy;
+    public int GetTotalEnergy() => ReadEnergy(configSO.defaultEnergy);
 
     /// <summary>
     /// The low-cash rescue: grants $100 when the player is stuck — almost no cash, nothing on the racks, nothing
@@ -25,8 +25,8 @@ public sealed partial class SaveSystem
     /// </summary>
     public void CheckAndGrantCash()
     {
-        var cash = _store.GetFloat(SaveKeys.CashInHand, 0f);
-        var last = _store.GetFloat(SaveKeys.LastCashGrantTime, -9999f);
+        var cash = ReadCash(0f);
+        var last = LoadFloat(SaveKeys.LastCashGrantTime, -9999f, float.MinValue, float.MaxValue);
         var now = (float)World.Clock.UnscaledTime;
         if (now - last < RESCUE_INTERVAL || cash > LOW_CASH_LIMIT)
         {
@@ -40,9 +40,13 @@ public sealed partial class SaveSystem
             return;
         }
 
-        FreeCashGrant(cash);
-        _store.SetFloat(SaveKeys.LastCashGrantTime, now);
-        _store.Flush();
+        // The grant and its time are one commit.
+        using (BeginCommit())
+        {
+            FreeCashGrant(cash);
+            _store.SetFloat(SaveKeys.LastCashGrantTime, now);
+            _store.Flush();
+        }
     }
 
     /// <summary>Raised after a rescue grant so the HUD can open the free-cash reward panel.</summary>
@@ -50,7 +54,7 @@ public sealed partial class SaveSystem
 
     public void FreeCashGrant(float totalCash)
     {
-        var cash = totalCash + RESCUE_CASH;
+        var cash = AddCash(totalCash, RESCUE_CASH);
         _store.SetFloat(SaveKeys.CashInHand, cash);
         _store.Flush();
         DefaultCashEnergyDataDelegate?.Invoke(cash, GetTotalEnergy());

@@ -5,11 +5,11 @@ namespace Copperlane.Game.Data;
 
 public sealed partial class SaveSystem
 {
-    public Stats LoadStats() => LoadRecord(SaveKeys.Stats, () => new Stats { day = 1 });
+    public Stats LoadStats() => LoadMended(SaveKeys.Stats, () => new Stats { day = 1 }, MendStats);
 
     public void SaveStats(Stats stats) => SaveRecord(SaveKeys.Stats, stats);
 
-    public StoreData LoadStoreData(StoreType store) => LoadRecord(SaveKeys.StoreData(store), () => new StoreData());
+    public StoreData LoadStoreData(StoreType store) => LoadMended(SaveKeys.StoreData(store), () => new StoreData(), MendStoreData);
 
     public void SaveStoreData(StoreData data, StoreType store) => SaveRecord(SaveKeys.StoreData(store), data);
 
@@ -43,6 +43,22 @@ public sealed partial class SaveSystem
         _store.Flush();
     }
 
+    /// <summary>A record whose numbers are brought to their ranges; a record that had to change is kept aside first.</summary>
+    private T LoadMended<T>(string key, Func<T> fallback, Func<T, List<string>> mend)
+    {
+        var record = LoadRecord(key, fallback);
+        var fixes = mend(record);
+        if (fixes.Count > 0)
+        {
+            KeepAside(key, _store.GetString(key, string.Empty));
+            _store.SetString(key, JsonRecordSerializer.Serialize(record));
+            _store.Flush();
+            _log.Warn($"Saved \"{key}\" held values out of range ({string.Join(", ", fixes)}); they were brought into range. The original is kept under \"{SaveKeys.Unreadable(key)}\".");
+        }
+
+        return record;
+    }
+
     private T? LoadList<T>(string key)
         where T : class => _store.HasKey(key) ? LoadRecord<T?>(key, () => null) : null;
 
@@ -52,21 +68,25 @@ public sealed partial class SaveSystem
     /// </summary>
     private T LoadRecord<T>(string key, Func<T> fallback)
     {
-        if (!_store.HasKey(key))
+        if (!_store.TryGetValue(key, out var stored))
         {
             return fallback();
         }
 
-        var text = _store.GetString(key, string.Empty);
-        if (JsonRecordSerializer.TryDeserialize<T>(text, out var record) && record is not null)
+        // A number where a record belongs is kept aside as its text too.
+        var text = stored.ToString();
+        if (stored.Kind == StoredValueKind.String && JsonRecordSerializer.TryDeserialize<T>(text, out var record) && record is not null)
         {
             return record;
         }
 
+        // Once the text is safe under its backup key, the key itself goes: it reads as absent from now on, so the
+        // next start neither warns again nor copies something newer over the backup.
         var backup = SaveKeys.Unreadable(key);
-        if (_store.GetString(backup, string.Empty) != text)
+        using (BeginCommit())
         {
-            _store.SetString(backup, text);
+            KeepAside(key, text);
+            _store.DeleteKey(key);
             _store.Flush();
         }
 

@@ -78,8 +78,14 @@ public sealed partial class SaveSystem : WorldObject
 
     protected override void Start()
     {
-        FirstRunCheck();
-        CreateDefaultData();
+        // The first-run marks, the new-game cash and energy, every owner's defaults and "DefaultData" are one
+        // commit: a game stopped half-way through starts the set-up again from nothing, never twice over.
+        using (BeginCommit())
+        {
+            FirstRunCheck();
+            CreateDefaultData();
+        }
+
         StartSequence(AnnounceCashAndEnergy());
         UpdateVersionList();
 

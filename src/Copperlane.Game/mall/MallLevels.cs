@@ -10,7 +10,7 @@ public static class MallLevels
     /// <summary>The smallest n in 1..L whose running sum passes <paramref name="totalXp"/>; L once past them all, 0 for an empty table.</summary>
     public static int LevelForXp(IReadOnlyList<int> table, int totalXp)
     {
-        var sum = 0;
+        var sum = 0L;
         for (var n = 1; n <= table.Count; n++)
         {
             sum += table[n - 1];
@@ -26,19 +26,19 @@ public static class MallLevels
     /// <summary>The XP of all levels before <paramref name="level"/>: S(level − 1).</summary>
     public static int XpBeforeLevel(IReadOnlyList<int> table, int level)
     {
-        var sum = 0;
+        var sum = 0L;
         for (var i = 0; i < level - 1 && i < table.Count; i++)
         {
             sum += table[i];
         }
 
-        return sum;
+        return (int)Math.Min(sum, int.MaxValue);
     }
 
     /// <summary>How far into <paramref name="level"/> the XP is, as a fraction of what the level takes (may pass 1 at the last level).</summary>
     public static float Progress(IReadOnlyList<int> table, int level, int totalXp)
     {
         var needed = level >= 1 && level <= table.Count ? table[level - 1] : 0;
-        return needed <= 0 ? 0f : (float)(totalXp - XpBeforeLevel(table, level)) / needed;
+        return needed <= 0 ? 0f : (float)((long)totalXp - XpBeforeLevel(table, level)) / needed;
     }
 }

@@ -28,8 +28,8 @@ public sealed partial class MallManager
             return;
         }
 
-        stats.dailyEarnedXp += xp;
-        stats.totalXp += xp;
+        stats.dailyEarnedXp = AddXp(stats.dailyEarnedXp, xp);
+        stats.totalXp = AddXp(stats.totalXp, xp);
         var table = mallConfig.MainLevelXp;
         var level = MallLevels.LevelForXp(table, stats.totalXp);
         if (CurrentLevel < level)
@@ -44,6 +44,9 @@ public sealed partial class MallManager
 
         UI?.UpdateShopLevelText(CurrentLevel);
     }
+
+    /// <summary>XP stops at the int limit instead of wrapping negative.</summary>
+    private static int AddXp(int total, int xp) => (int)Math.Clamp((long)total + xp, 0, int.MaxValue);
 
     private void LevelUp(int level)
     {

@@ -2,6 +2,7 @@ using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall.Layout;
+using Copperlane.Game.Player;
 using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Mall;
@@ -84,6 +85,12 @@ public sealed partial class MallManager : WorldObject
             save.SaveDataDelegate -= SaveStats;
             save.SaveDataDelegate += SaveStats;
         }
+
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnPlacementAction -= PlacementMode;
+            interaction.OnPlacementAction += PlacementMode;
+        }
     }
 
     protected override void Start()
@@ -122,6 +129,11 @@ public sealed partial class MallManager : WorldObject
             save.SaveDataDelegate -= SaveStats;
         }
 
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnPlacementAction -= PlacementMode;
+        }
+
         if (instance == this)
         {
             instance = null;
@@ -142,9 +154,11 @@ public sealed partial class MallManager : WorldObject
     /// <summary>The counter took a customer's payment: checkout XP, the mall's figures, then the store's sales.</summary>
     public void UpdateCheckoutStats(StoreType storeType, float sales, int itemsSold)
     {
+        // The mall's figures and the store's sales of one checkout land in one commit.
+        using var commit = SaveSystem.Singleton?.BeginCommit();
         XPGain(XPFor.Checkout, storeType);
-        stats.itemsSold += itemsSold;
-        stats.customerServed += 1;
+        stats.itemsSold = (int)Math.Min((long)stats.itemsSold + Math.Max(itemsSold, 0), int.MaxValue);
+        stats.customerServed = (int)Math.Min((long)stats.customerServed + 1, int.MaxValue);
         SaveStats();
         GetStore(storeType)?.UpdateDailySales(sales);
     }

@@ -44,9 +44,18 @@ public abstract partial class StoreBase
     /// <summary>The first unit went onto a shelf of this store: from now on it may open.</summary>
     public void FirstItemPurchased() => storeData.IsFirstItemBoughtAndPlaced = true;
 
-    public void UpdateDailySales(float sales) => storeData.dailySales += sales;
+    // The daily figures are written with the action that moves them (a sale, a purchase), in its commit.
+    public void UpdateDailySales(float sales)
+    {
+        storeData.dailySales += sales;
+        SaveStoreData();
+    }
 
-    public void UpdateDailyPurchases(float purchases) => storeData.dailyPurchases += purchases;
+    public void UpdateDailyPurchases(float purchases)
+    {
+        storeData.dailyPurchases += purchases;
+        SaveStoreData();
+    }
 
     /// <summary>The end-of-day figures were read: today's sales and purchases start again from zero.</summary>
     public void ResetData()

@@ -1,3 +1,5 @@
+using Copperlane.Game.Data;
+
 namespace Copperlane.Game.Mall;
 
 // A store's progress: locked, unlocked at its mall level, licensed with energy; then its level follows the mall's.
@@ -11,7 +13,9 @@ public abstract partial class StoreBase
 
     /// <summary>
     /// Grants the licence of an unlocked store. Only the first grant raises the level: the grocery store is
-    /// granted its licence at every start of the game, and a restart must not be a free level.
+    /// granted its licence at every start of the game, and a restart must not be a free level. A licence found
+    /// with a level below 1 (its level was lost) counts as a first grant too. The level is written before the
+    /// licence, and both land in one commit.
     /// </summary>
     public virtual void GetLicense()
     {
@@ -20,11 +24,14 @@ public abstract partial class StoreBase
             return;
         }
 
-        var firstGrant = !HasStoreLicense();
-        WriteInt(Key(LICENSE_KEY), 1);
-        if (firstGrant)
+        using (_prefs.BeginCommitScope())
         {
-            LevelUpStore();
+            if (!HasStoreLicense() || storeLevel < 1)
+            {
+                RaiseLevel();
+            }
+
+            WriteInt(Key(LICENSE_KEY), 1);
         }
 
         UnlockLicensedItems();
@@ -41,9 +48,32 @@ public abstract partial class StoreBase
             return;
         }
 
-        storeLevel += 1;
-        WriteInt(Key(STORE_LEVEL_KEY), storeLevel);
+        RaiseLevel();
+    }
+
+    private void RaiseLevel()
+    {
+        storeLevel = Math.Max(storeLevel, 0) + 1;
+        WriteLevel();
         CanUnlockHiring();
+    }
+
+    private void WriteLevel() => WriteInt(Key(STORE_LEVEL_KEY), storeLevel);
+
+    /// <summary>
+    /// The saved level, within what the mall's levels allow (a licensed store rises once per mall level): a
+    /// level out of range would lock the whole shop or open all of it.
+    /// </summary>
+    private int ReadLevel()
+    {
+        var key = Key(STORE_LEVEL_KEY);
+        if (SaveSystem.Singleton is not { } save)
+        {
+            return Math.Max(0, _prefs.GetInt(key, 0));
+        }
+
+        var levels = save.configSO.GetMaxMainLevels();
+        return save.LoadInt(key, 0, 0, levels > 0 ? levels : int.MaxValue);
     }
 
     public int GetStoreLevel() => storeLevel;
@@ -64,9 +94,11 @@ public abstract partial class StoreBase
     /// <summary>The XP of a paid purchase for this store goes to the mall, once the store is unlocked.</summary>
     public void ContributeXPToMain(int xp)
     {
-        if (IsStoreUnlocked())
+        if (IsStoreUnlocked() && MallManager.instance is { } mall)
         {
-            MallManager.instance?.UpdateMainLevel(xp);
+            // Saved with the purchase that earned it, in the purchase's commit.
+            mall.UpdateMainLevel(xp);
+            mall.SaveStats();
         }
     }
 

@@ -72,11 +72,14 @@ public abstract partial class StoreBase
         var total = hours * SECONDS_PER_HIRED_HOUR;
         cashierTotalTime = total;
         cashier = staffFactory?.Invoke(this, true, total);
-        Prefs.SetFloat(storeType + CASHIER_TOTAL_TIME, total);
-        Prefs.SetFloat(storeType + CASHIER_REMAINING_KEY, total);
-        Prefs.Flush();
-        StartCashierTimer(total);
-        storeData.dailyPurchases += price;
+        using (Prefs.BeginCommitScope())
+        {
+            Prefs.SetFloat(storeType + CASHIER_TOTAL_TIME, total);
+            Prefs.SetFloat(storeType + CASHIER_REMAINING_KEY, total);
+            Prefs.Flush();
+            StartCashierTimer(total);
+            UpdateDailyPurchases(price);
+        }
     }
 
     public void HireShelverForHours(int hours, float price)
@@ -85,11 +88,14 @@ public abstract partial class StoreBase
         shelverTotalTime = total;
         shelver = staffFactory?.Invoke(this, false, total);
         shelver?.SetActive(true);
-        Prefs.SetFloat(storeType + SHELVER_TOTAL_TIME, total);
-        Prefs.SetFloat(storeType + SHELVER_REMAINING_TIME_KEY, total);
-        Prefs.Flush();
-        StartShelverTimer(total);
-        storeData.dailyPurchases += price;
+        using (Prefs.BeginCommitScope())
+        {
+            Prefs.SetFloat(storeType + SHELVER_TOTAL_TIME, total);
+            Prefs.SetFloat(storeType + SHELVER_REMAINING_TIME_KEY, total);
+            Prefs.Flush();
+            StartShelverTimer(total);
+            UpdateDailyPurchases(price);
+        }
     }
 
     public void StartCashierTimer(float remaining)
@@ -106,22 +112,39 @@ public abstract partial class StoreBase
         HireStateChanged?.Invoke(this, false, true);
     }
 
-    /// <summary>The hired cashier's own remaining shift time, written on the save event.</summary>
-    public void SaveCashierData(StoreType store, float remaining) => Prefs.SetFloat(store + CASHIER_REMAINING_KEY, remaining);
+    /// <summary>The hired cashier's own remaining shift time, written on the save event and flushed like a hire.</summary>
+    public void SaveCashierData(StoreType store, float remaining)
+    {
+        Prefs.SetFloat(store + CASHIER_REMAINING_KEY, remaining);
+        Prefs.Flush();
+    }
 
-    public void SaveShelverData(StoreType store, float remaining) => Prefs.SetFloat(store + SHELVER_REMAINING_TIME_KEY, remaining);
+    public void SaveShelverData(StoreType store, float remaining)
+    {
+        Prefs.SetFloat(store + SHELVER_REMAINING_TIME_KEY, remaining);
+        Prefs.Flush();
+    }
 
-    /// <summary>The shift is over: both time keys go.</summary>
+    /// <summary>The shift is over: both time keys go, at once, so a restart does not bring the shift back.</summary>
     public void DeleteCashierData(StoreType store)
     {
         Prefs.DeleteKey(store + CASHIER_TOTAL_TIME);
         Prefs.DeleteKey(store + CASHIER_REMAINING_KEY);
+        Prefs.Flush();
     }
 
     public void DeleteShelverData(StoreType store)
     {
         Prefs.DeleteKey(store + SHELVER_TOTAL_TIME);
         Prefs.DeleteKey(store + SHELVER_REMAINING_TIME_KEY);
+        Prefs.Flush();
+    }
+
+    /// <summary>A saved shift time as a finite number of game seconds; anything else counts as no time left.</summary>
+    private float ReadShiftTime(string key)
+    {
+        var time = Prefs.GetFloat(key);
+        return float.IsFinite(time) ? time : 0f;
     }
 
     public void LoadCashierTime()
@@ -132,11 +155,11 @@ public abstract partial class StoreBase
             return;
         }
 
-        var remaining = Prefs.GetFloat(key);
+        var remaining = ReadShiftTime(key);
         if (remaining > 0)
         {
             cashier = staffFactory?.Invoke(this, true, remaining);
-            cashierTotalTime = Prefs.GetFloat(storeType + CASHIER_TOTAL_TIME);
+            cashierTotalTime = ReadShiftTime(storeType + CASHIER_TOTAL_TIME);
             StartCashierTimer(remaining);
         }
         else
@@ -153,12 +176,12 @@ public abstract partial class StoreBase
             return;
         }
 
-        var remaining = Prefs.GetFloat(key);
+        var remaining = ReadShiftTime(key);
         if (remaining > 0)
         {
             shelver = staffFactory?.Invoke(this, false, remaining);
             shelver?.SetActive(true);
-            shelverTotalTime = Prefs.GetFloat(storeType + SHELVER_TOTAL_TIME);
+            shelverTotalTime = ReadShiftTime(storeType + SHELVER_TOTAL_TIME);
             StartShelverTimer(remaining);
         }
         else

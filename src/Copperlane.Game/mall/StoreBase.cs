@@ -91,8 +91,16 @@ public abstract partial class StoreBase : WorldObject
     {
         if (!_levelRead)
         {
-            storeLevel = _prefs.GetInt(Key(STORE_LEVEL_KEY), 0);
+            storeLevel = ReadLevel();
             _levelRead = true;
+            if (HasStoreLicense() && storeLevel < 1)
+            {
+                // A licence whose level was lost (a stop between the two writes of an older game) gets the level
+                // of its first grant, before the shop locks the cards by level.
+                Log.Warn($"{storeType} holds its licence at level {storeLevel}; it is given level 1.");
+                storeLevel = 1;
+                WriteLevel();
+            }
         }
     }
 

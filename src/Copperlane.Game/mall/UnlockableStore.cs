@@ -70,9 +70,14 @@ public abstract class UnlockableStore : StoreBase
             return;
         }
 
-        UI?.UpdateEnergy(-requiredEnergy);
-        UI?.CloseStoreUnlockPanel(storeType);
-        GetLicense();
+        // The energy and the licence are one commit: a stop in between keeps both or neither.
+        using (SaveSystem.Singleton.BeginCommit())
+        {
+            UI?.UpdateEnergy(-requiredEnergy);
+            UI?.CloseStoreUnlockPanel(storeType);
+            GetLicense();
+        }
+
         UI?.ShowInfoPanel(LicenseSuccessText, InfoIcon.success);
         UI?.CloseStoreUnlockConfirmation(storeType);
         AnalyticsManager.instance?.EnergyUsedEvent(requiredEnergy, LicensePurpose);

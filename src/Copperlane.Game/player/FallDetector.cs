@@ -54,10 +54,14 @@ public sealed class FallDetector : WorldObject, ITriggerListener
             return;
         }
 
-        _inside.RemoveWhere(o => o.IsDestroyed || !boxCollider.Contains(o.Transform.Position));
-        foreach (var o in World.Objects)
+        if (_inside.Count > 0)
         {
-            if (o.Tag != "Box" || o.IsDestroyed || _inside.Contains(o) || !boxCollider.Contains(o.Transform.Position))
+            _inside.RemoveWhere(o => o.IsDestroyed || !boxCollider.Contains(o.Transform.Position));
+        }
+
+        foreach (var o in World.FindAllWithTag("Box"))
+        {
+            if (o.IsDestroyed || _inside.Contains(o) || !boxCollider.Contains(o.Transform.Position))
             {
                 continue;
             }

@@ -22,8 +22,17 @@ public abstract class Interactable : WorldObject
     /// <summary>The tap action.</summary>
     public abstract void Pick();
 
-    /// <summary>The player touched (clicked) the object on the screen.</summary>
-    public virtual void OnTouchDown() => Ui.UIManager.Singleton?.InteractObject(this, false);
+    /// <summary>The player touched (clicked) the object on the screen; a touch that began on the interface is the interface's.</summary>
+    public virtual void OnTouchDown()
+    {
+        if (Ui.UIManager.Singleton is { } ui && !ui.IsUIInteraction())
+        {
+            ui.InteractObject(this, false);
+        }
+    }
+
+    /// <summary>The finger was lifted from the object (after <see cref="OnTouchDown"/>).</summary>
+    public virtual void OnTouchUp() { }
 
     /// <summary>Turns the outline highlight on or off for this object and every visual below it.</summary>
     protected void SetHighlight(bool status)

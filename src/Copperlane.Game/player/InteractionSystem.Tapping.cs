@@ -31,6 +31,12 @@ public sealed partial class InteractionSystem
             return;
         }
 
+        // A shelf is held to move its rack.
+        if (obj is IPartOfFixture part)
+        {
+            obj = part.Fixture;
+        }
+
         if (obj is IBox)
         {
             obj.Pick();
@@ -128,12 +134,4 @@ public sealed partial class InteractionSystem
 
     /// <summary>The rack kind of the carried box, or None when no box is carried.</summary>
     public RackType GetRackType() => interactInHand is IBox box ? box.GetRackType() : RackType.None;
-
-    /// <summary>Starts (true) or ends (false) placement mode with <paramref name="placeable"/> and tells the listeners.</summary>
-    public void AddPlacementMode(bool isPicked, IPlaceable placeable)
-    {
-        // The store's bounds and the placement panel come with the carrying of fixtures.
-        IsPlacementMode = isPicked;
-        OnPlacementAction?.Invoke(isPicked, placeable);
-    }
 }

@@ -4,6 +4,8 @@ using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Ui;
+using Copperlane.Game.Ui.Boxes;
+using Copperlane.Game.Ui.Placement;
 
 namespace Copperlane.Game.Player;
 
@@ -11,7 +13,7 @@ namespace Copperlane.Game.Player;
 /// What the player looks at and what a tap does: every frame a ray from the centre of the view picks the one
 /// interactable object in view, highlights it and tells the interface; a tap uses, carries or moves it.
 /// </summary>
-public sealed partial class InteractionSystem : WorldObject
+public sealed partial class InteractionSystem : WorldObject, IPlacementActions, IStockingActions
 {
     private PhysicsWorld? _physics;
 
@@ -88,7 +90,14 @@ public sealed partial class InteractionSystem : WorldObject
         uiManager ??= UIManager.Singleton;
         cam ??= World.Find<CameraBrain>();
         _physics = World.GetSystem<PhysicsWorld>();
+
+        // Carrying fixtures and stocking shelves are this system's own: their buttons are on offer from now on.
+        uiManager?.Register((IPlacementActions)this);
+        uiManager?.Register((IStockingActions)this);
     }
+
+    /// <summary>The placement panel's rotate buttons turn the carried fixture.</summary>
+    void IPlacementActions.RotateObject(float yAngle) => PlayerInteraction.instance?.ChangeChildRotation(yAngle);
 
     protected override void OnDisable() => IsBoxPicked = false;
 

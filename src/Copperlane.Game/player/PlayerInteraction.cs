@@ -14,7 +14,7 @@ namespace Copperlane.Game.Player;
 /// and cancel; what a carried fixture does every frame (its yaw, its distance, whether the spot is free) is the
 /// carrying's own.
 /// </summary>
-public sealed class PlayerInteraction : WorldObject
+public sealed partial class PlayerInteraction : WorldObject
 {
     /// <summary>How far in front of the camera a carried rack or decor starts, in metres.</summary>
     public const float RackHoldDistance = 2.5f;

@@ -6,8 +6,10 @@ namespace Copperlane.Game.Player;
 
 /// <summary>
 /// Hands pointers to the move joystick and the look zone: a pointer belongs to the area it was pressed in
-/// until it is released. Nothing is routed while the interface does not take touches or the cursor is captured.
-/// Created before the look zone so its events land before the zone's per-frame easing.
+/// until it is released. Nothing is routed while the interface does not take touches or the cursor is captured,
+/// nor at all with a mouse present: the stick and the zone are touch controls, and a mouse walks with the keys
+/// and looks with the captured cursor. Created before the look zone so its events land before the zone's
+/// per-frame easing.
 /// </summary>
 public sealed class TouchInputRouter(InputState input, MoveAround moveAround, LookAround lookAround, InterfaceGroup group) : WorldObject(nameof(TouchInputRouter))
 {
@@ -16,15 +18,18 @@ public sealed class TouchInputRouter(InputState input, MoveAround moveAround, Lo
     /// <summary>True where the interface takes the pointer itself (a button over the look zone, an open panel).</summary>
     public Func<Vector2, bool> IsOverInterface { get; set; } = static _ => false;
 
+    /// <summary>The stick and the look zone are offered: only for touch input, never with a mouse present.</summary>
+    public bool TouchControls => !lookAround.MousePresent;
+
     public bool IsOverControls(Vector2 canvasPoint) =>
-        moveAround.customContainerRect.Contains(canvasPoint) || lookAround.zoneRect.Contains(canvasPoint);
+        TouchControls && (moveAround.customContainerRect.Contains(canvasPoint) || lookAround.zoneRect.Contains(canvasPoint));
 
     /// <summary>True while some pointer is steering the joystick or the look zone.</summary>
     public bool IsRouting => _owners.Count > 0;
 
     protected override void Update()
     {
-        if (input.CursorCaptured || !group.interactable)
+        if (input.CursorCaptured || !group.interactable || !TouchControls)
         {
             ReleaseAll();
             return;

@@ -65,12 +65,35 @@ public sealed class AnalyticsManager : WorldObject
             return;
         }
 
-        _first.LogEvent(new AnalyticsEvent(name, [new(parameterName, parameterValue)]));
+        _first.LogEvent(new AnalyticsEvent(name, [new(parameterName, Bounded(parameterValue))]));
     }
 
     public void NewUserEvent(string gameVersion) => Custom("New Player", "Playing Game Version:" + gameVersion);
 
-    public void RecurringUserEvent(string gameVersions) => Custom("Recurring Player", "Played Game Versions:" + gameVersions);
+    public void RecurringUserEvent(string gameVersions) => Custom("Recurring Player", "Played Game Versions:" + LatestVersions(gameVersions));
+
+    /// <summary>The most text one event value carries; a saved list can grow without end, an event must not.</summary>
+    public const int MAX_VALUE_LENGTH = 1024;
+
+    /// <summary>
+    /// The version list as far as it fits one event: its last versions, whole, after "…," when some were left
+    /// out (the oldest go first).
+    /// </summary>
+    public static string LatestVersions(string versions)
+    {
+        const int room = MAX_VALUE_LENGTH - 32;
+        if (versions.Length <= room)
+        {
+            return versions;
+        }
+
+        var tail = versions[^room..];
+        var comma = tail.IndexOf(',', StringComparison.Ordinal);
+        return "…," + (comma >= 0 ? tail[(comma + 1)..] : string.Empty);
+    }
+
+    /// <summary>Any other value, cut to the bound.</summary>
+    private static string Bounded(string value) => value.Length <= MAX_VALUE_LENGTH ? value : value[..(MAX_VALUE_LENGTH - 1)] + "…";
 
     public void WatchedAdEvent(string adFormat) => Custom("Watched Ad", adFormat);
 
@@ -83,6 +106,9 @@ public sealed class AnalyticsManager : WorldObject
         Custom("Shop Unlock", [new("Shop Name", store), new("Unlock", "At Shop Unlock Level")]);
 
     public void LevelUpEvent(int level) => _second.LogEvent(new AnalyticsEvent("Shop LevelUp", [], IntValue: level));
+
+    /// <summary>A cheat of the developer panel was used, by its name: a save played with cheats shows in the events.</summary>
+    public void DeveloperCheatEvent(string cheat) => Custom("developer_cheat", [new("name", cheat)]);
 
     public void ItemsPurchasedEvent(IReadOnlyList<KeyValuePair<string, string>> parameters) => Custom("Items Purchased", parameters);
 
@@ -104,7 +130,8 @@ public sealed class AnalyticsManager : WorldObject
 
     public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void Custom(string name, string value) => _second.LogEvent(new AnalyticsEvent(name, [], Value: value));
+    private void Custom(string name, string value) => _second.LogEvent(new AnalyticsEvent(name, [], Value: Bounded(value)));
 
-    private void Custom(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) => _second.LogEvent(new AnalyticsEvent(name, parameters));
+    private void Custom(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
+        _second.LogEvent(new AnalyticsEvent(name, [.. parameters.Select(p => new KeyValuePair<string, string>(p.Key, Bounded(p.Value)))]));
 }

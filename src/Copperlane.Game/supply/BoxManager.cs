@@ -17,7 +17,7 @@ public delegate void EmptyBoxesDumpNotify();
 /// saves it under "BoxesData" and restores it, and clears the empty ones. The box the player carries is the
 /// player's: it is never counted, charged for or cleared with the empty boxes.
 /// </summary>
-public sealed partial class BoxManager : WorldObject, IBoxQuery
+public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
 {
     private readonly GameContent _content;
     private readonly IRandom _random;
@@ -91,6 +91,45 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery
     public void BoxInHand(Box? box) => boxInHand = box;
 
     public Box? GetBoxInHand() => boxInHand;
+
+    IBox? IFurnitureBoxes.UnpackedBox => boxInHand;
+
+    /// <summary>The fixture from <paramref name="box"/> was placed: the box is used up.</summary>
+    public void RemoveUnpackedBox(IBox box)
+    {
+        if (box is Box used)
+        {
+            if (boxInHand == used)
+            {
+                boxInHand = null;
+            }
+
+            RemoveBox(used);
+        }
+
+        if (box is WorldObject boxObject)
+        {
+            World.Destroy(boxObject);
+        }
+    }
+
+    /// <summary>The fixture's first placement was cancelled: <paramref name="box"/> is carried again, with its buttons.</summary>
+    public void ReturnUnpackedBox(IBox box)
+    {
+        if (box is not Player.Interactable returned)
+        {
+            return;
+        }
+
+        if (boxInHand == returned)
+        {
+            boxInHand = null;
+        }
+
+        returned.SetActive(true);
+        Player.InteractionSystem.Singleton?.HoldBoxAgain(returned);
+        Ui.UIManager.Singleton?.ShowBoxOpenUI();
+    }
 
     /// <summary>True for an item or mystery box of <paramref name="storeType"/> (the boxes a shelver may stock from).</summary>
     public static bool IsBoxMatchingStoreType(Box? box, StoreType storeType) => storeType switch

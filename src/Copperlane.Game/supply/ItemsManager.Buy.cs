@@ -27,6 +27,8 @@ public sealed partial class ItemsManager
             return;
         }
 
+        // The deliveries, the XP, the daily purchases and the cash are one commit.
+        using var commit = SaveSystem.Singleton.BeginCommit();
         IReadOnlyList<KeyValuePair<string, string>> parameters = [];
         foreach (var line in _cartItems)
         {

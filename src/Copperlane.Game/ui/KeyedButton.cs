@@ -21,14 +21,20 @@ public static class KeyedButton
         var label = button.Add(UiTheme.Label("Label", text, 26f));
         label.Place(UiAnchor.Bottom, new Vector2(0f, 6f), new Vector2(button.SizeDelta.X - 12f, 36f));
         label.AutoSize = true;
-        AddBadge(button, key);
+        AddBadge(button, key, onCorner: true);
         return button;
     }
 
-    /// <summary>Puts the key badge on any button (panel close buttons, HUD buttons).</summary>
-    public static void AddBadge(UiButton button, Key key)
+    /// <summary>
+    /// Puts the key badge on any button (panel close buttons, HUD buttons), replacing the one it had. The text of
+    /// such a button fills it (an "X", a centred "CONTINUE"), so the badge sits just left of the button.
+    /// </summary>
+    public static void AddBadge(UiButton button, Key key) => AddBadge(button, key, onCorner: false);
+
+    private static void AddBadge(UiButton button, Key key, bool onCorner)
     {
         button.Shortcut = key;
+        button.Find("Key")?.Remove();
         if (key == Key.None)
         {
             return;
@@ -36,7 +42,17 @@ public static class KeyedButton
 
         var text = KeyText(key);
         var badge = button.Add(new UiImage("Key") { Color = Color.FromHex("#111111CC"), CornerRadius = 8f, BlocksPointer = false });
-        badge.Place(UiAnchor.TopLeft, new Vector2(-10f, 10f), new Vector2(22f + (16f * text.Length), 38f));
+        var size = new Vector2(22f + (16f * text.Length), 38f);
+        if (onCorner)
+        {
+            // Over the corner of an icon button, clear of the label under the icon.
+            badge.Place(UiAnchor.TopLeft, new Vector2(-10f, 10f), size);
+        }
+        else
+        {
+            badge.Place(UiAnchor.Left, new Vector2(-8f, 0f), size, new Vector2(1f, 0.5f));
+        }
+
         badge.Add(UiTheme.Label("Text", text, 24f, UiTheme.Accent)).Stretch();
     }
 

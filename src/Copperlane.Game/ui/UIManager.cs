@@ -1,28 +1,109 @@
+using Copperlane.Engine.Input;
 using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
+using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
+using Copperlane.Game.Ui.Boxes;
+using Copperlane.Game.Ui.Checkout;
 using Copperlane.Game.Ui.Context;
+using Copperlane.Game.Ui.EndDay;
+using Copperlane.Game.Ui.Hud;
+using Copperlane.Game.Ui.Panels;
+using Copperlane.Game.Ui.Placement;
+using Copperlane.Game.Ui.Price;
 using Copperlane.Game.Ui.Rewards;
+using Copperlane.Game.Ui.Sell;
+using Copperlane.Game.Ui.Shop;
+using Copperlane.Game.Ui.Stores;
 using Copperlane.Game.Ui.Toasts;
+using Copperlane.Game.Ui.Widgets;
 
 namespace Copperlane.Game.Ui;
 
 /// <summary>
-/// The single owner of the screen interface: the HUD, toasts, context buttons, the hold-to-pick bar, floating
-/// cost texts and the panels. Game code never touches screen objects directly; it calls these operations.
+/// The single owner of the screen interface. Game code never touches screen objects; it calls the operations
+/// below, and each forwards to the presenter of its topic (HUD, toasts, context buttons and picking, panels,
+/// shop, stores, rewards, level-up), which owns that topic's nodes and state. The open panels have one owner
+/// (<see cref="PanelStack"/>), and so has what the player carries (<see cref="Hands"/>).
 /// </summary>
-public sealed partial class UIManager : WorldObject
+/// <remarks>
+/// A subsystem that brings interface operations registers them once it exists: it implements the small
+/// interface of its group (<see cref="IBoxActions"/>, <see cref="IStockingActions"/>, <see cref="IPlacementActions"/>,
+/// <see cref="ICounterActions"/>, <see cref="IEndOfDayActions"/>) and calls <c>UIManager.Singleton.Register(this)</c>
+/// from its start-up. Until then the group's buttons, their key badges and its help lines are off the screen,
+/// and the operations below that forward to it do nothing but log a warning.
+/// </remarks>
+public sealed class UIManager : WorldObject
 {
+    public const string TAP_TO_INTERACT = ToastPresenter.TAP_TO_INTERACT;
+    public const string NO_AD_AVAILABLE = RewardsPresenter.NO_AD_AVAILABLE;
+
+    private readonly ButtonScale _buttons;
+    private readonly PanelStack _panels;
+    private readonly HudPresenter _hud;
+    private readonly ToastPresenter _toasts;
+    private readonly Hands _hands = new();
+    private readonly PickPresenter _pick;
+    private readonly ContextPresenter _context;
+    private readonly GeneralPanels _general;
+    private readonly LevelUpPresenter _levelUp;
+    private readonly RewardsPresenter _rewards;
+    private readonly ShopPresenter _shop;
+    private readonly SellPresenter _sell;
+    private readonly PlacementPresenter _placement;
+    private StorePanels? _stores;
+
     public UIManager(UiCanvas canvas, TweenService tweens)
         : base(nameof(UIManager))
     {
         Canvas = canvas;
         Tweens = tweens;
         Singleton = this;
-        BuildViews();
+        _buttons = new ButtonScale(tweens);
+
+        // Built in draw order; the overlays (help, warnings, toasts, the loading screen) are lifted above the
+        // panels of other topics, which join the canvas later.
+        Hud = new HudView(canvas);
+        ContextButtons = new ContextButtons(canvas);
+        PickBar = new PickBar(canvas);
+        _panels = new PanelStack(canvas);
+        FreeCashRewardPanel = new FreeCashRewardPanel(canvas);
+        ResourcesPanel = new ResourcesPanel(canvas);
+        LevelUpPanel = new LevelUpPanel(canvas, tweens);
+        HelpOverlay = new HelpOverlay(canvas);
+        OutOfStockWarning = new OutOfStockWarning(canvas);
+        Toast = new ToastView(canvas);
+        LoadingScreen = new LoadingScreen(canvas);
+
+        _panels.Overlays = [HelpOverlay.Root, OutOfStockWarning.Root, Hud.FloatingText, Toast.Root, LoadingScreen.Root];
+        _hud = new HudPresenter(Hud, LevelUpPanel.LevelText, LoadingScreen, tweens, this, _buttons, Offered);
+        _toasts = new ToastPresenter(Toast, OutOfStockWarning, tweens, this);
+        _pick = new PickPresenter(PickBar, tweens, this, _toasts, _panels, _hands);
+        _context = new ContextPresenter(ContextButtons, _buttons, _toasts, _pick, _hands, Offered);
+        _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => SettingsManager.instance?.Panel ?? GameWorld.Current?.SettingsPanel);
+        _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this);
+        _rewards = new RewardsPresenter(ResourcesPanel.Rewards, _hud, _toasts);
+        _shop = new ShopPresenter(_panels, _hud, Hud, ResourcesPanel);
+        _sell = new SellPresenter(this);
+        _placement = new PlacementPresenter(this, _sell);
+        _panels.Changed += _pick.Reset;
+        Hud.ShopButton.OnClick += OpenShopPanel;
+        Hud.MapButton.OnClick += OpenMapUI;
+        Hud.SettingsButton.OnClick += OpenSettingsPanel;
+        Hud.HelpButton.OnClick += ToggleHelp;
+        // The HUD's help button stays under open panels; F1 still opens the help over them.
+        HelpOverlay.HudButton = Hud.HelpButton;
+        HelpOverlay.KeyOverPanel += () =>
+        {
+            if (IsPanelOpen)
+            {
+                ToggleHelp();
+            }
+        };
+        Hud.EndDayButton.OnClick += ShowEndDayUI;
     }
 
     public static UIManager? Singleton { get; private set; }
@@ -31,58 +112,255 @@ public sealed partial class UIManager : WorldObject
 
     public TweenService Tweens { get; }
 
-    /// <summary>A modal panel is open; the interaction system ignores the world while it is set.</summary>
-    public bool IsPanelOpen { get; set; }
+    /// <summary>The operations other subsystems registered, and the controls waiting for them.</summary>
+    public OfferedActions Offered { get; } = new();
 
-    /// <summary>The hold-to-pick bar has filled.</summary>
-    public bool isPickable { get; private set; }
+    public HudView Hud { get; }
 
-    /// <summary>The box the player carries, as the carrying buttons last reported it.</summary>
-    public Interactable? pickedBox { get; set; }
+    public ContextButtons ContextButtons { get; }
 
-    /// <summary>Seconds a deferred level-up panel waits once the player is idle.</summary>
-    public float levelUpCooldown { get; set; } = 3f;
+    public PickBar PickBar { get; }
 
-    /// <summary>Queue length of the counter the player works, as last reported.</summary>
-    public int customerQueueCount { get; private set; }
+    public FreeCashRewardPanel FreeCashRewardPanel { get; }
 
-    /// <summary>The player is stocking a shelf from a box.</summary>
-    public bool isPlacingItems { get; private set; }
+    /// <summary>The shop's cash-and-energy tab.</summary>
+    public ResourcesPanel ResourcesPanel { get; }
 
-    /// <summary>The player is working a counter, as last reported.</summary>
-    public bool isCashierActive { get; private set; }
+    public LevelUpPanel LevelUpPanel { get; }
 
-    /// <summary>Shows rewarded advertisements; none on a platform without an advertising service.</summary>
-    public IRewardedAdService? rewardedAds { get; set; }
+    public HelpOverlay HelpOverlay { get; }
 
-    /// <summary>Tells whether nothing in the mall is for sale (found at start-up when not set).</summary>
-    public IOutOfStockQuery? outOfStockQuery { get; set; }
+    public OutOfStockWarning OutOfStockWarning { get; }
+
+    public ToastView Toast { get; }
+
+    public LoadingScreen LoadingScreen { get; }
+
+    /// <summary>The reward buttons, hosted by the shop's cash-and-energy tab.</summary>
+    public UiNode CashEnergyRewards => ResourcesPanel.Rewards.Root;
+
+    /// <summary>The end-of-day panel, once its view registers it (the pause rule looks at it).</summary>
+    public UiNode? EndDayPanel { get; set; }
+
+    /// <summary>The end-of-day figures and their continue; set when the fixtures are built.</summary>
+    public EndDayPanel? endDayPanel { get; set; }
+
+    /// <summary>The price panel; set when the fixtures are built.</summary>
+    public PricePanel? pricePanel { get; set; }
+
+    /// <summary>A panel is open (any of them); the interaction system ignores the world while it is set.</summary>
+    public bool IsPanelOpen { get => _panels.IsPanelOpen; set => _panels.IsPanelOpen = value; }
+
+    public bool isPickable => _pick.IsPickable;
+
+    public Interactable? pickedBox { get => _hands.PickedBox; set => _hands.PickedBox = value; }
+
+    public float levelUpCooldown { get => _levelUp.Cooldown; set => _levelUp.Cooldown = value; }
+
+    public int customerQueueCount => _levelUp.QueueCount;
+    public bool isPlacingItems => _levelUp.IsPlacingItems;
+    public bool isCashierActive => _levelUp.IsCashierActive;
+    public bool pendingPanel => _levelUp.IsPending;
+    public bool pendingUnlockToyStore => _levelUp.PendingToyStore;
+    public bool pendingUnlockBakeryStore => _levelUp.PendingBakery;
+    public IReadOnlyList<(StoreType Store, ItemData Item)> pendingItemsToUnlock => _levelUp.PendingItems;
+
+    public IRewardedAdService? rewardedAds { get => _rewards.RewardedAds; set => _rewards.RewardedAds = value; }
+
+    public IOutOfStockQuery? outOfStockQuery { get => _toasts.OutOfStockQuery; set => _toasts.OutOfStockQuery = value; }
+
+    public Interactable? ObjectInView => _context.InView;
+    public bool IsToastShowing => _toasts.IsShowing;
+
+    /// <summary>The shop panel, handed over by the catalogue that builds it.</summary>
+    public ShopPanel? shopPanel { get => _shop.Panel; set => _shop.Panel = value; }
+
+    public UiText? totalPurchasePriceText => _shop.Panel?.totalPurchasePriceText;
+
+    /// <summary>The stores' unlock panels and the mall map; set when the mall is built.</summary>
+    public StorePanels? storePanels
+    {
+        get => _stores;
+        set
+        {
+            _stores = value;
+            if (value is not null)
+            {
+                _panels.CloseWith(value.Map.Root, Key.M, value.Map.Close);
+            }
+        }
+    }
 
     /// <summary>Raised when a price is confirmed in the price panel.</summary>
     public event Action<StoreType, int, float>? PriceSetDelegate;
 
     /// <summary>Raised with the day's name whenever it is shown, for the counters' screens.</summary>
-    public event Action<string>? DayNameChanged;
+    public event Action<string>? DayNameChanged { add => _hud.DayNameChanged += value; remove => _hud.DayNameChanged -= value; }
 
     /// <summary>Raised with the clock text whenever it changes, for the counters' screens.</summary>
-    public event Action<string>? ClockTextChanged;
+    public event Action<string>? ClockTextChanged { add => _hud.ClockTextChanged += value; remove => _hud.ClockTextChanged -= value; }
 
+    public void Register(IBoxActions actions) => Offered.Register(actions);
+    public void Register(IStockingActions actions) => Offered.Register(actions);
+    public void Register(IPlacementActions actions) => Offered.Register(actions);
+    public void Register(ICounterActions actions) => Offered.Register(actions);
+    public void Register(IEndOfDayActions actions) => Offered.Register(actions);
     internal void RaisePriceSet(StoreType store, int itemTypeIndex, float salePrice) => PriceSetDelegate?.Invoke(store, itemTypeIndex, salePrice);
+
+    // The HUD.
+    public void UpdateCash(float delta) => _hud.UpdateCash(delta);
+    public void UpdateEnergy(int delta) => _hud.UpdateEnergy(delta);
+    public void LoadCashAndEnergyText(float cash, int energy) => _hud.LoadCashAndEnergy(cash, energy);
+    public void ShowFlatingText(string text, bool isEnergy = true) => _hud.ShowFloatingText(text, isEnergy);
+
+    /// <summary>The day's name: day 1 is a Monday, day 8 again.</summary>
+    public static string GetDayName(int day) => HudPresenter.GetDayName(day);
+    public void UpdateDayText(int day, bool withAnim) => _hud.UpdateDayText(day, withAnim);
+    public void UpdateTimerUI(float hours, float minutes, float currentHour) => _hud.UpdateTimer(hours, minutes, currentHour);
+    public void ResetTimerUI() => _hud.ResetTimer();
+    public void UpdateShopLevelText(int level) => _hud.UpdateLevelText(level);
+    public void UpdateShopLevelProgress(float endValue) => _hud.UpdateLevelProgress(endValue);
+    public void ResetLevelUpSlider() => _hud.ResetLevelBar();
+    public void ShowEndDayButton() => _hud.ShowEndDayButton();
+    public void HideEndDayButton() => _hud.HideEndDayButton();
+
+    // Showing and hiding buttons.
+    public void ShowButton(UiNode button, float duration = ButtonScale.DURATION) => _buttons.Show(button, duration);
+    public void HideButton(UiNode button, float duration = ButtonScale.DURATION) => _buttons.Hide(button, duration);
+
+    // Toasts.
+    public void ShowInfoPanel(string info, InfoIcon icon) => _toasts.Show(info, icon);
+    public void ShowTapToInteract(bool canShow) => _toasts.ShowTapToInteract(canShow);
+    public void ShowOutofStockWarning(StoreType storeType) => _toasts.ShowOutOfStockWarning(storeType);
+
+    // The object in view and the hold-to-pick bar.
+    public void InView(Interactable obj, bool isBoxPicked) => _context.Entered(obj, isBoxPicked);
+    public void NotInView(Interactable obj) => _context.Left(obj);
+    public void ShowMallOpenCloseUI(bool isStoreOpen) => _context.ShowMallOpenClose(isStoreOpen);
+    public void StartPicking(Interactable obj, bool fromUI = false) => _pick.StartPicking(obj, fromUI);
+    public void StartPickingUI() => _pick.StartPickingUI();
+    public void CompletePicking() => _pick.CompletePicking();
+    public void ResetPickSlider() => _pick.Reset();
+    public void InteractObjectUI() => _pick.InteractObjectUI();
+
+    /// <summary>A touch on an object: interact when direct, or when no panel is open and the interaction is allowed.</summary>
+    public void InteractObject(Interactable obj, bool direct = false) => _pick.InteractObject(obj, direct);
+
+    /// <summary>True when the first touch or button press of this frame began over an interface element.</summary>
+    public bool IsUIInteraction() => _pick.IsUIInteraction(Canvas);
+
+    // Operations of subsystems that register them (see the remarks above).
+    public void PlaceItems(bool isPlacing) => Offered.For(Offered.Stocking, nameof(PlaceItems))?.PlaceItems(isPlacing);
+    public void PlaceObject() => Offered.For(Offered.Placement, nameof(PlaceObject))?.PlaceObject();
+    public void CancelPlacement() => Offered.For(Offered.Placement, nameof(CancelPlacement))?.CancelPlacement();
+    public void RotateObject(float yAngle) => Offered.For(Offered.Placement, nameof(RotateObject))?.RotateObject(yAngle);
+
+    /// <summary>The placement panel's buttons: turn, put down, take back, sell.</summary>
+    public PlacementPanel PlacementPanel => _placement.Panel;
+    public void ShowObjectPlacementUI(IPlaceable placeable) => _placement.Show(placeable);
+    public void HideObjectPlacementUI() => _placement.Hide();
+
+    // Selling the fixture in the hands.
+    public SellPanel SellPanel => _sell.Panel;
+    public float placeablePrice => _sell.PlaceablePrice;
+    public void ShowObjectSellPanel() => _sell.Show();
+    public void SellObject(bool isAtFullPrice) => _sell.Sell(isAtFullPrice);
+
+    // The end of the day and prices.
+    public void ShowEndDayUI() => Offered.For(Offered.EndOfDay, nameof(ShowEndDayUI))?.ShowEndDayPanel();
+
+    /// <summary>The end-of-day panel's continue.</summary>
+    public void HideEndDayUI() => endDayPanel?.HideEndDayUI();
+
+    /// <summary>Opens the price panel for one item kind of a store.</summary>
+    public void ShowPriceSetPanel(StoreType storeType, int itemTypeIndex) => pricePanel?.ShowPriceSetPanel(storeType, itemTypeIndex);
+
+    // The counter.
+    public void EnterCounterUI() => Offered.For(Offered.Counter, nameof(EnterCounterUI))?.EnterCounter();
+    public void LeaveCounterUI() => Offered.Counter?.LeaveCounter();
+    public void ScanItemsUI() => Offered.Counter?.ScanItems();
+    public void ShowScanUI(bool active) => Offered.Counter?.ShowScanUI(active);
+    public void DisableCounterUI() => Offered.Counter?.DisableCounterUI();
+    public void ShowCounterLeaveButton() => Offered.Counter?.ShowCounterLeaveButton();
+    public void ShowPaymentPanel(bool isCard) => Offered.Counter?.ShowPaymentPanel(isCard);
+    public void HideCurrencyCardPanels() => Offered.Counter?.HideCurrencyCardPanels();
+    public void UpdatedCardMachineEntry(string display) => Offered.Counter?.UpdatedCardMachineEntry(display);
+
+    // The carried box.
+    public void OnClickThrowBox() => Offered.For(Offered.Boxes, nameof(OnClickThrowBox))?.ThrowBox();
+    public void OnClickDumpBox() => Offered.For(Offered.Boxes, nameof(OnClickDumpBox))?.DumpBox();
+    public void OpenBox() => Offered.For(Offered.Boxes, nameof(OpenBox))?.OpenBox();
+    public void AfterBoxPickUI(Interactable box) => Offered.Boxes?.AfterBoxPickUI(box);
+    public void ShowBoxOpenUI() => Offered.Boxes?.ShowBoxOpenUI();
+    public void CloseBox() => Offered.For(Offered.Boxes, nameof(CloseBox))?.CloseBox();
+
+    /// <summary>The card of the box in view; a box is in view before the boxes may have registered, so no warning.</summary>
+    public void OpenBoxInfoUI(bool isOpen, Interactable box) => _context.ShowBoxInfo(isOpen, box);
+
+    // Panels.
+    public void OpenPanel(UiNode panel) => _panels.Open(panel);
+    public void ClosePanel(UiNode panel) => _panels.Close(panel);
+    public void OpenShopPanel() => _shop.Open();
+    public void CloseShopPanel() => _shop.Close();
+    public void BuyCartItems() => ShopPresenter.Buy();
+    public void EnableShopUI(StoreType storeType) => _shop.EnableStoreTab(storeType);
+
+    /// <summary>The HUD's "+" buttons: the shop on its cash-and-energy tab.</summary>
+    public void OpenCashEnergyPanel() => _shop.OpenCashEnergyTab();
+    public void OpenMapUI() => _stores?.Map.Open();
+
+    /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
+    public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance?.GetStore(storeType));
+    internal void CloseStoreUnlockPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Close();
+    internal void CloseStoreUnlockConfirmation(StoreType storeType) => _stores?.UnlockPanel(storeType)?.CloseConfirmation();
+    public void OpenSettingsPanel() => _general.OpenSettings();
+    public void ShowFreeCashRewardDialogue() => _general.ShowFreeCashReward();
+    public void ToggleHelp() => _general.ToggleHelp();
+    public void OpenURL(string url) => GeneralPanels.OpenURL(url);
+    public void ShowLevelUpPanel() => _levelUp.Show();
+    public void HideShopLevelUpPanel() => _levelUp.Hide();
+    public void HandleLevelUpPanel(IReadOnlyList<(StoreType Store, ItemData Item)> items, bool unlockToy, bool unlockBakery) => _levelUp.Handle(items, unlockToy, unlockBakery);
+    public void OnPlacingStateChanged(bool isPlacing) => _levelUp.PlacingStateChanged(isPlacing);
+    public void OnCashierStateChanged(bool active, int queue) => _levelUp.CashierStateChanged(active, queue);
+
+    // Rewards.
+    public void GetCash(int cash) => _rewards.GetCash(cash);
+    public void GetEnergy(int energy) => _rewards.GetEnergy(energy);
+    public void GetFreeCash(int cash) => _rewards.GetFreeCash(cash);
+    public void GetFreeEnergy(int energy) => _rewards.GetFreeEnergy(energy);
+    public void WatchAdGetCash(int cash) => _rewards.WatchAdGetCash(cash);
+    public void WatchAdGetEnergy(int energy) => _rewards.WatchAdGetEnergy(energy);
+    public bool IsFreeCashOffered() => RewardsPresenter.IsFreeCashOffered();
+    public bool IsFreeEnergyOffered() => RewardsPresenter.IsFreeEnergyOffered();
+    public void RefreshRewardButtons() => _rewards.Refresh();
+
+    /// <summary>The host tells the game it went to the background (true) or came back (false).</summary>
+    public void OnApplicationPause(bool pauseStatus) => _panels.ApplyPauseRule(LevelUpPanel.Root, EndDayPanel, comingBack: !pauseStatus);
+
+    /// <summary>Puts the help, the warnings, the toasts and the loading screen above every panel made so far.</summary>
+    public void KeepOverlaysOnTop() => _panels.KeepOverlaysOnTop();
 
     protected override void Start()
     {
         SaveSystem.Singleton.DefaultCashEnergyDataDelegate += LoadCashAndEnergyText;
         SaveSystem.Singleton.FreeCashGranted += ShowFreeCashRewardDialogue;
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnBoxThrow += _context.BoxThrown;
+        }
+
         outOfStockQuery ??= World.Find<IOutOfStockQuery>();
-        WireSettingsPanel();
+        _general.WireSettings();
         KeepOverlaysOnTop();
-        StartSequence(RunLoadingScreen());
+        StartSequence(_hud.RunLoadingScreen());
         RefreshRewardButtons();
     }
 
-    protected override void OnEnable() => ApplyPauseRule();
+    protected override void OnEnable() => _panels.ApplyPauseRule(LevelUpPanel.Root, EndDayPanel);
 
-    protected override void LateUpdate() => RefreshPanelBlocker();
+    protected override void Update() => _panels.Update(Canvas.Input);
+
+    protected override void LateUpdate() => _panels.Refresh();
 
     protected override void OnDestroy()
     {
@@ -92,72 +370,14 @@ public sealed partial class UIManager : WorldObject
             save.FreeCashGranted -= ShowFreeCashRewardDialogue;
         }
 
+        if (InteractionSystem.Singleton is { } interaction)
+        {
+            interaction.OnBoxThrow -= _context.BoxThrown;
+        }
+
         if (Singleton == this)
         {
             Singleton = null;
         }
     }
-
-    /// <summary>The only way game code changes cash: stores it, then shows the new total.</summary>
-    public void UpdateCash(float delta)
-    {
-        SaveSystem.Singleton.UpdateCash(delta);
-        ShowCash(SaveSystem.Singleton.GetTotalCash());
-    }
-
-    /// <summary>The only way game code changes energy: stores it, then shows the new total.</summary>
-    public void UpdateEnergy(int delta)
-    {
-        SaveSystem.Singleton.UpdateEnergy(delta);
-        ShowEnergy(SaveSystem.Singleton.GetTotalEnergy());
-    }
-
-    /// <summary>The day's name: day 1 is a Monday, day 8 again.</summary>
-    public static string GetDayName(int day) => day < 1
-        ? "INVALID DAY"
-        : ((day - 1) % 7) switch
-        {
-            0 => "MONDAY",
-            1 => "TUESDAY",
-            2 => "WEDNESDAY",
-            3 => "THURSDAY",
-            4 => "FRIDAY",
-            5 => "SATURDAY",
-            _ => "SUNDAY",
-        };
-
-    // The operations below are the manager's contract with the rest of the game. Their screen side lives in the
-    // HUD, toast and panel files of this folder.
-    public void ShowInfoPanel(string info, InfoIcon icon) => OnShowInfoPanel(info, icon);
-
-    public void InView(Interactable obj, bool isBoxPicked) => OnInView(obj, isBoxPicked);
-
-    public void NotInView(Interactable obj) => OnNotInView(obj);
-
-    /// <summary>A touch on an object: interact when direct, or when no panel is open and the interaction is allowed.</summary>
-    public void InteractObject(Interactable obj, bool direct = false)
-    {
-        if (direct || (!IsPanelOpen && (InteractionSystem.Singleton?.IsAllowInteraction(obj) ?? false)))
-        {
-            InteractionSystem.Singleton?.InteractObject();
-        }
-    }
-
-    /// <summary>True when the first touch or button press of this frame began over an interface element.</summary>
-    public bool IsUIInteraction()
-    {
-        if (Canvas.Input is not { } input)
-        {
-            return false;
-        }
-
-        var first = input.Pointers.Where(p => p.PressedThisFrame).OrderBy(p => p.Id).FirstOrDefault();
-        return first is not null && Canvas.IsPointerOverUi(first.Id);
-    }
-
-    partial void OnShowInfoPanel(string info, InfoIcon icon);
-
-    partial void OnInView(Interactable obj, bool isBoxPicked);
-
-    partial void OnNotInView(Interactable obj);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Copperlane.Engine.Input;
 using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Ui;
 
@@ -33,6 +34,9 @@ public static class UiTheme
         header.Add(Label("Title", title, 48f)).Stretch();
         close = panel.Add(Button("Close", "X", ButtonDanger));
         close.Place(UiAnchor.TopRight, new Vector2(-16f, -12f), new Vector2(72f, 72f));
+
+        // Esc closes the topmost panel: its X is the topmost button that answers the key.
+        KeyedButton.AddBadge(close, Key.Escape);
         return panel;
     }
 

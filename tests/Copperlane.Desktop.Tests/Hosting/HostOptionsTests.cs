@@ -10,6 +10,7 @@ public class HostOptionsTests
         var o = HostOptions.Parse(["--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "shot.png", "--bench-frames", "600", "--bench-scene", "items"]);
 
         Assert.Equal(("/tmp/x", 300, "shot.png", 600, "items"), (o.DataDir, o.Frames, o.Screenshot, o.BenchFrames, o.BenchScene));
+        Assert.Equal("crowd", HostOptions.Parse(["--bench-scene", "crowd"]).BenchScene);
     }
 
     [Theory]

@@ -118,6 +118,76 @@ public sealed class SqliteKeyValueStoreRecoveryTests : IDisposable
         Assert.Equal(LogLevel.Warning, line.Level);
     }
 
+    [Fact]
+    public void A_store_locked_by_another_program_loads_what_it_holds_and_is_never_written()
+    {
+        using (var store = new SqliteKeyValueStore(StorePath, _log, () => Stamp))
+        {
+            store.SetFloat("CashInHand", 840f);
+            store.SetString("Stats", "{\"day\":4}");
+        }
+
+        using var other = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        using (var store = new SqliteKeyValueStore(StorePath, _log, () => Stamp))
+        {
+            Assert.False(store.IsPersistent);
+            Assert.Equal("the save is locked by another program", store.NotSavingReason);
+            Assert.Equal(840f, store.GetFloat("CashInHand"));
+            Assert.Equal("{\"day\":4}", store.GetString("Stats"));
+            store.SetFloat("CashInHand", 500f);
+            store.Flush();
+        }
+
+        other.Close();
+        using var reopened = new SqliteKeyValueStore(StorePath, _log, () => Stamp);
+        Assert.Equal(840f, reopened.GetFloat("CashInHand"));
+        Assert.Null(reopened.NotSavingReason);
+        Assert.Contains("cannot be written", Assert.Single(_log.Lines).Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(_folder.Names(), n => n.Contains(".corrupt-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_store_written_by_a_newer_game_is_refused_and_left_byte_for_byte()
+    {
+        WriteRealStore(keys: 3);
+        Exec("PRAGMA user_version=7");
+        var before = File.ReadAllBytes(StorePath);
+
+        var refused = Assert.Throws<NewerStoreException>(() => new SqliteKeyValueStore(StorePath, _log, () => Stamp));
+
+        Assert.Contains("newer version of Copperlane", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.Equal(["store.db"], _folder.Names());
+    }
+
+    [Fact]
+    public void A_fifo_named_like_the_store_is_not_opened_and_start_up_goes_on()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", StorePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        using var store = new SqliteKeyValueStore(StorePath, _log, () => Stamp);
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal("the save is not a regular file", store.NotSavingReason);
+        Assert.Equal(["store.db"], _folder.Names());
+        Assert.Contains("not a regular file", Assert.Single(_log.Lines).Message, StringComparison.Ordinal);
+    }
+
     private void MakeDamagedFile(string damage)
     {
         switch (damage)

@@ -85,3 +85,61 @@ public sealed class FakeBrowser : IBrowser
 
     public void Open(string url) => Opened.Add(url);
 }
+
+/// <summary>Local notifications that keep what was scheduled.</summary>
+public sealed class FakeNotifications : ILocalNotifications
+{
+    public List<NotificationChannel> Channels { get; } = [];
+
+    public List<(LocalNotification Notification, string ChannelId)> Scheduled { get; } = [];
+
+    public void RegisterChannel(NotificationChannel channel) => Channels.Add(channel);
+
+    public void CancelAllScheduled() => Scheduled.Clear();
+
+    public void Schedule(LocalNotification notification, string channelId) => Scheduled.Add((notification, channelId));
+}
+
+/// <summary>
+/// An advertising service that behaves like the desktop's stand-in: it asks for consent until it was answered
+/// once (the answer outlives a restart when the same instance is handed in) and plays its advertisements
+/// through the game's presenter.
+/// </summary>
+public sealed class FakeAdvertising(float adSeconds = 5f, bool? consent = null) : IAdvertisingService
+{
+    private IAdPresenter? _presenter;
+
+    public event Action? RewardedAdShown;
+
+    public bool? Consent { get; private set; } = consent;
+
+    public float AdSeconds { get; } = adSeconds;
+
+    public void Initialize(IAdPresenter presenter, Action<bool> onConsent)
+    {
+        _presenter = presenter;
+        if (Consent is { } answer)
+        {
+            onConsent(answer);
+            return;
+        }
+
+        presenter.ShowConsentForm(obtained =>
+        {
+            Consent = obtained;
+            onConsent(obtained);
+        });
+    }
+
+    public bool ShowRewarded(Action onRewarded)
+    {
+        if (_presenter is null)
+        {
+            return false;
+        }
+
+        _presenter.ShowAdvertisement(AdSeconds, onRewarded);
+        RewardedAdShown?.Invoke();
+        return true;
+    }
+}

@@ -16,9 +16,13 @@ public sealed class TestGame : IDisposable
     private static GameContent? _content;
     private static MallLayout? _layout;
 
-    public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true)
+    public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true, ManualUnixClock? clock = null,
+        TimeZoneInfo? zone = null, FakeAdvertising? ads = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
+        UnixClock = clock ?? new ManualUnixClock();
+        LocalClock = new ZonedClock(UnixClock, zone ?? TimeZoneInfo.Utc);
+        Ads = ads;
         Application = new FakeApplication(version);
         EventLog = new FakeAnalyticsClient(hasNetwork);
         CustomEvents = new FakeAnalyticsClient();
@@ -35,6 +39,10 @@ public sealed class TestGame : IDisposable
             EventLog = EventLog,
             CustomEvents = CustomEvents,
             Browser = Browser,
+            LocalClock = LocalClock,
+            Notifications = Notifications,
+            Advertising = ads,
+            StorePageUrl = StorePageUrl,
         };
         Game = new GameWorld(Platform, Content, Layout);
     }
@@ -48,7 +56,18 @@ public sealed class TestGame : IDisposable
 
     public InMemoryKeyValueStore Store { get; }
 
-    public ManualUnixClock UnixClock { get; } = new();
+    /// <summary>The address the rating prompt opens when no in-app review can run.</summary>
+    public const string StorePageUrl = "https://www.example.com/copperlane";
+
+    public ManualUnixClock UnixClock { get; }
+
+    /// <summary>The player's wall clock: the Unix clock seen through a time zone the test can change.</summary>
+    public ZonedClock LocalClock { get; }
+
+    public FakeNotifications Notifications { get; } = new();
+
+    /// <summary>The advertising service, when the test asked for one (none by default, as on a bare platform).</summary>
+    public FakeAdvertising? Ads { get; }
 
     public MemoryLog Log { get; } = new();
 

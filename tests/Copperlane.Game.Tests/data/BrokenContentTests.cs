@@ -19,6 +19,11 @@ public class BrokenContentTests
         { GameContent.FurnitureFile, "drop the model", "furnitureData[0].model" },
         { GameContent.MallConfigFile, "no levels", "MainLevelXp" },
         { GameContent.ToyStoreFile, "no counter", "defaultPositionData" },
+        { GameContent.CharactersFile, "too few shoppers", "customers" },
+        { GameContent.CharactersFile, "two shoppers alike", "customers[1].id" },
+        { GameContent.CharactersFile, "shirt not a colour", "customers[0].top" },
+        { GameContent.CharactersFile, "giant cashier", "cashier.height" },
+        { GameContent.CharactersFile, "unknown hair style", "customers[0].hair" },
         { GameContent.GroceryStoreFile, "a counter without queue slots", "counterModel.queueSlots" },
         { GameContent.BakeryStoreFile, "a counter without receipt rows", "counterModel.receiptRows" },
     };
@@ -83,6 +88,26 @@ public class BrokenContentTests
             case "no counter":
                 var positions = node["defaultPositionData"]!.AsArray();
                 positions.Remove(positions.First(p => (string?)p!["ObjectType"] == "CheckoutCounter"));
+                break;
+            case "too few shoppers":
+                var shoppers = node["customers"]!.AsArray();
+                while (shoppers.Count > 11)
+                {
+                    shoppers.RemoveAt(0);
+                }
+
+                break;
+            case "two shoppers alike":
+                node["customers"]![1]!["id"] = (string?)node["customers"]![0]!["id"];
+                break;
+            case "shirt not a colour":
+                node["customers"]![0]!["top"] = "teal";
+                break;
+            case "giant cashier":
+                node["cashier"]!["height"] = 2.6;
+                break;
+            case "unknown hair style":
+                node["customers"]![0]!["hair"] = "Mohawk";
                 break;
             case "a counter without queue slots":
                 node["counterModel"]!["queueSlots"] = new JsonArray();

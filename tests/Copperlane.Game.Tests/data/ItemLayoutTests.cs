@@ -20,6 +20,15 @@ public class ItemLayoutTests
     }
 
     [Theory]
+    [InlineData(2.5f, 2f, 2f, 8)]
+    [InlineData(1.9f, 1.9f, 1.9f, 1)]
+    [InlineData(3f, 0.5f, 4f, 0)]
+    public void Each_count_is_cut_to_a_whole_number_before_the_units_are_counted(float x, float y, float z, int units)
+    {
+        Assert.Equal(units, new GroceryItemData { counts = new(x, y, z) }.GetMeCount());
+    }
+
+    [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(5, 2, 1, 0)]
     [InlineData(12, 0, 0, 1)]

@@ -54,6 +54,24 @@ public class SaveSystemTests
         Assert.Equal("Played Game Versions:v_1.0", Assert.Single(second.CustomEvents.Named("Recurring Player")).Value);
     }
 
+    [Fact]
+    public void A_huge_saved_version_list_sends_only_its_latest_versions_and_stays_saved_whole()
+    {
+        var store = new Copperlane.Engine.Storage.InMemoryKeyValueStore();
+        store.SetInt("RecurringUser", 1);
+        var huge = string.Join(",", Enumerable.Range(0, 1_000_000).Select(i => $"v_0.{i}"));
+        store.SetString("InstalledGameVersions", huge);
+
+        using var game = new TestGame(store, version: "2.0");
+        game.Step();
+
+        var value = Assert.Single(game.CustomEvents.Named("Recurring Player")).Value!;
+        Assert.InRange(value.Length, 100, Copperlane.Game.Services.AnalyticsManager.MAX_VALUE_LENGTH);
+        Assert.StartsWith("Played Game Versions:…,v_0.", value, StringComparison.Ordinal);
+        Assert.EndsWith(",v_0.999999", value, StringComparison.Ordinal);
+        Assert.Equal(huge + ",v_2.0", store.GetString("InstalledGameVersions"));
+    }
+
     [Theory]
     [InlineData(8f, true)]
     [InlineData(10f, true)]

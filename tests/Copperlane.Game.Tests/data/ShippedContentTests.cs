@@ -118,4 +118,18 @@ public class ShippedContentTests
             Assert.True(Content.Decor.GetDecorData(store, DecorType.PromotionalScreen).price > 0);
         }
     }
+
+    [Fact]
+    public void Shoppers_in_a_row_all_dress_differently_staff_apart_from_them_and_the_presets_wrap_round()
+    {
+        var characters = Content.Characters;
+        var shoppers = Enumerable.Range(0, characters.customers.Count).Select(characters.CustomerLook).ToList();
+
+        Assert.Equal(shoppers.Count, shoppers.Distinct().Count());
+        Assert.DoesNotContain(characters.CashierLook, shoppers);
+        Assert.DoesNotContain(characters.ShelverLook, shoppers);
+        Assert.NotEqual(characters.CashierLook, characters.ShelverLook);
+        Assert.Equal(shoppers[0], characters.CustomerLook(shoppers.Count));
+        Assert.Equal(shoppers[^1], characters.CustomerLook(-1));
+    }
 }

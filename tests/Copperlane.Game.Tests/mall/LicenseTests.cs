@@ -22,7 +22,7 @@ public class LicenseTests
         store.OnActivated += _ => activated++;
         store.UnlockShop();
 
-        game.Game.UI.OpenStoreUnlockPanel(type);
+        game.Game.UI.ShowUnlockShopPanel(type);
         game.Game.Canvas.Click($"{type}UnlockPanel/Benefits/License");
         game.Game.Canvas.Click($"{type}LicenseConfirmPanel/Confirm");
 
@@ -49,7 +49,7 @@ public class LicenseTests
         var panel = game.Game.UI.storePanels!.ToyStore;
         toy.UnlockShop();
         game.SaveSystem.UpdateEnergy(panel.LicenseEnergy - 1 - game.SaveSystem.GetTotalEnergy());
-        game.Game.UI.OpenStoreUnlockPanel(StoreType.ToyStore);
+        game.Game.UI.ShowUnlockShopPanel(StoreType.ToyStore);
         game.Game.Canvas.Click("ToyStoreUnlockPanel/Benefits/License");
 
         game.Game.Canvas.Click("ToyStoreLicenseConfirmPanel/Confirm");
@@ -68,7 +68,7 @@ public class LicenseTests
         using var game = new TestGame();
         game.Step();
 
-        game.Game.UI.OpenStoreUnlockPanel(StoreType.BakeryStore);
+        game.Game.UI.ShowUnlockShopPanel(StoreType.BakeryStore);
 
         var panel = game.Game.UI.storePanels!.Bakery;
         Assert.True(panel.IsShowing);

@@ -44,4 +44,30 @@ public class TouchInputRouterTests
         Assert.Equal(2, f.Rig.LookAround.initialPointerPositions.Count);
         Assert.False(f.Rig.Router.IsOverControls(new Vector2(960, 100)));
     }
+
+    [Fact]
+    public void With_a_mouse_present_the_stick_and_the_look_zone_take_no_clicks()
+    {
+        using var f = new PlayerFixture();
+        f.Rig.LookAround.MousePresent = true;
+        f.RunFor(2.5f);
+        var stick = f.Rig.MoveAround.customHandleRect.Center;
+        var zone = f.Rig.LookAround.zoneRect.Center;
+        f.Frame(i =>
+        {
+            i.SetPointer(1, stick, true);
+            i.SetPointer(2, zone, true);
+        });
+        f.Frame(i =>
+        {
+            i.SetPointer(1, stick + new Vector2(0, -80), true);
+            i.SetPointer(2, zone + new Vector2(60, 0), true);
+        });
+
+        Assert.Equal(Vector2.Zero, f.Rig.MoveAround.move);
+        Assert.Empty(f.Rig.LookAround.initialPointerPositions);
+        Assert.False(f.Rig.Router.IsRouting);
+        Assert.False(f.Rig.Router.IsOverControls(stick));
+        Assert.False(f.Rig.Router.IsOverControls(zone));
+    }
 }

@@ -116,7 +116,7 @@ public class BoxFaultTests
         game.Game.UI.OnClickDumpBox();
         Assert.Equal(cash, game.SaveSystem.GetTotalCash());
 
-        var bin = game.Game.World.FindAll<Fixtures.TrashBin>().Single(b => b.storeType == Grocery);
+        var bin = game.Game.World.FindAll<Copperlane.Game.Fixtures.TrashBin>().Single(b => b.storeType == Grocery);
         game.LookAt(bin.Transform.Position + new System.Numerics.Vector3(0, 0.6f, 0));
         game.Press("Dump");
         game.Game.UI.OnClickDumpBox();

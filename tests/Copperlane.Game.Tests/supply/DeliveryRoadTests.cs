@@ -116,3 +116,34 @@ public class DeliveryRoadTests
         public int GetHashCode(float obj) => 0;
     }
 }
+
+public class DeliverySkipByAdTests
+{
+    [Fact]
+    public void A_queued_delivery_skipped_by_an_advertisement_is_the_one_chosen_even_when_the_queue_moved_while_it_played()
+    {
+        using var shop = new ShopGame(ads: new Copperlane.Game.Tests.Support.FakeAdvertising(consent: true));
+        var game = shop.Test;
+        shop.Add(StoreType.GroceryStore, "Apple", 1);
+        shop.Add(StoreType.GroceryStore, "Lemon", 1);
+        shop.Add(StoreType.GroceryStore, "AppleJuice", 1);
+        shop.Buy();
+        game.Game.Canvas.Click("ShopPanel/Close");
+        var queue = shop.Deliveries.allDeliveries;
+        var (apple, lemon, juice) = (queue[0], queue[1], queue[2]);
+
+        // The apples are two seconds from arriving when the advertisement for the lemons starts.
+        game.RunFor(apple.deliveryTime - 2f);
+        var timer = shop.Deliveries.timerPanel!;
+        game.Game.Canvas.Click(timer.AllButton.Path);
+        var panel = shop.Deliveries.allDeliveriesPanel!;
+        game.Game.Canvas.Click(panel.Rows[0].AdButton.Path);
+        game.RunFor(6f);
+
+        Assert.DoesNotContain(apple, queue);
+        Assert.DoesNotContain(lemon, queue);
+        Assert.Equal([juice], queue);
+        Assert.Contains(game.BoxesIn(StoreType.GroceryStore), b => b.GetItemTypeIndex() == (int)ItemsType.Lemon);
+        Assert.DoesNotContain(game.BoxesIn(StoreType.GroceryStore), b => b.GetItemTypeIndex() == (int)ItemsType.AppleJuice);
+    }
+}

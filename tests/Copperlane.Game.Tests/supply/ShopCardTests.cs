@@ -59,6 +59,24 @@ public class ShopCardTests
         Assert.False(report.unlockBakery);
     }
 
+    [Fact]
+    public void The_mall_level_up_call_with_the_stores_unlocks_the_cards_and_shows_them_on_the_level_up_panel()
+    {
+        using var shop = new ShopGame();
+        shop.Progress.Levels[Grocery] = 1;
+        shop.Items.LockItems();
+        shop.Progress.Levels[Grocery] = 2;
+        var mall = shop.Test.Game.MallManager;
+
+        shop.Items.UnlockItems(2, mall.groceryStore, mall.toyStore, mall.bakeryStore);
+
+        var unlocked = shop.Items.groceryItemsView.Where(c => Entry(shop, c).unlockAtShopLevel == 2).ToList();
+        Assert.NotEmpty(unlocked);
+        Assert.All(unlocked, c => Assert.True(c.IsUnlocked));
+        Assert.True(shop.Test.Game.UI.LevelUpPanel.Root.Active);
+        Assert.Equal(unlocked.Count, shop.Test.Game.UI.LevelUpPanel.Cards.Children.Count);
+    }
+
     [Theory]
     [InlineData(3, false, 0, true, 0)]
     [InlineData(4, false, 0, false, 0)]

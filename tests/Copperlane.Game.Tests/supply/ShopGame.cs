@@ -8,9 +8,9 @@ namespace Copperlane.Game.Tests.Supply;
 /// <summary>A started game with the shop open and store progress under the test's control.</summary>
 internal sealed class ShopGame : IDisposable
 {
-    public ShopGame(int seed = 1)
+    public ShopGame(int seed = 1, FakeAdvertising? ads = null)
     {
-        Test = new TestGame(seed: seed);
+        Test = new TestGame(seed: seed, ads: ads);
         Items.storeProgress = Progress;
         Test.Step();
         Items.InfoShown += (text, icon) => Toasts.Add((text, icon));

@@ -133,6 +133,30 @@ public class ContextButtonTests
         Assert.False(f.Interaction.IsPlacementMode);
     }
 
+    [Fact]
+    public void After_the_carried_box_is_thrown_the_rack_still_in_view_offers_the_move_button_and_a_hold_picks_it()
+    {
+        using var f = new LookFixture();
+        var rack = f.Ahead(new TestRack(), 3f);
+        var box = f.Ahead(new RecordingBox(furniture: false), 1.5f);
+        f.Frames();
+        f.Tap();
+        box.Transform.Position += new System.Numerics.Vector3(0f, 0f, 20f);
+        f.Frames();
+        Assert.Same(rack, f.Interaction.interactInView);
+        var ui = f.Game.Game.UI;
+        var canvas = f.Game.Game.Canvas;
+
+        f.Interaction.ThrowBox();
+        f.Game.RunFor(0.25f);
+        Assert.True(canvas.CanClick("ContextButtons/Move"));
+        canvas.Press("ContextButtons/Move");
+        f.Game.RunFor(2.3f);
+
+        Assert.Equal(1, rack.Picks);
+        Assert.True(f.Interaction.IsPlacementMode);
+    }
+
     private static Interactable Make(string name) => name switch
     {
         "closed sign" or "open sign" => new MallOpenClose(StoreType.GroceryStore),

@@ -1,4 +1,5 @@
 using Copperlane.Engine.Platform;
+using Copperlane.Engine.Ui;
 using Copperlane.Game.Data;
 using Copperlane.Game.Tests.Support;
 using Copperlane.Game.Ui;
@@ -85,5 +86,24 @@ public class LevelUpTests
         ui.HandleLevelUpPanel([], true, false);
         Assert.Equal(["ToyStoreCard"], ui.LevelUpPanel.Cards.Children.Select(c => c.Name));
         Assert.Equal(3f, ui.levelUpCooldown);
+    }
+
+    [Theory]
+    [InlineData(StoreType.GroceryStore, "Apple", "Fruit Rack", "Grocery\nStore", "GroceryIcon")]
+    [InlineData(StoreType.ToyStore, "Drum", "Toy Rectangle Rack", "Toy\nStore", "ToyIcon")]
+    [InlineData(StoreType.BakeryStore, "Avocado Bagel", "Bakery Sqaure Rack", "Bakery\nStore", "BakeryIcon")]
+    public void An_item_card_names_the_item_its_rack_kind_and_its_store(StoreType store, string item, string rack, string storeText, string icon)
+    {
+        using var game = new TestGame().Started();
+        var ui = game.Game.UI;
+        var entry = TestGame.Content.GetItems(store).Single(i => i.itemName == item);
+
+        ui.HandleLevelUpPanel([(store, entry)], false, false);
+
+        var card = Assert.Single(ui.LevelUpPanel.Cards.Children);
+        Assert.Equal(
+            (item, rack, storeText),
+            (card.Find<UiText>("Name")!.Text, card.Find<UiText>("Rack")!.Text, card.Find<UiText>("Store/StoreText")!.Text));
+        Assert.Equal([icon], card.Find("Store")!.Children.Where(c => c is UiImage && c.Active).Select(c => c.Name));
     }
 }

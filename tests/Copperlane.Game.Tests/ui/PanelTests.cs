@@ -76,6 +76,30 @@ public class PanelTests
     }
 
     [Theory]
+    [InlineData("HUD/MapButton", "MapPanel")]
+    [InlineData("HUD/ShopButton", "ShopPanel")]
+    [InlineData("HUD/SettingsButton", "SettingsPanel")]
+    public void The_help_button_stays_under_an_open_panel_and_f1_opens_the_help_over_it_on_an_opaque_back(string opener, string panel)
+    {
+        using var game = new TestGame().Started();
+        var canvas = game.Game.Canvas;
+        canvas.Click(opener);
+
+        Assert.False(canvas.CanClick("HUD/HelpButton"));
+        var drawn = new List<UiNode>();
+        canvas.CollectDrawList(drawn);
+        Assert.True(drawn.IndexOf(game.Game.UI.Hud.HelpButton) < drawn.IndexOf(canvas.Find(panel)!), "the help button is drawn over the panel");
+
+        game.PressKey(Key.F1);
+        var help = game.Game.UI.HelpOverlay.Root;
+        Assert.True(help.Active);
+        Assert.Equal(1f, help.Color.A);
+        canvas.CollectDrawList(drawn);
+        Assert.True(drawn.IndexOf(help) > drawn.IndexOf(canvas.Find(panel)!));
+        Assert.True(canvas.CanClick("HelpOverlay/Close"));
+    }
+
+    [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]

@@ -6,8 +6,8 @@ namespace Copperlane.Game.Tests.Interface;
 
 public class RewardTests
 {
-    private const string FreeCash = "ResourcesPanel/CashEnergyRewards/FreeCash";
-    private const string AdCash = "ResourcesPanel/CashEnergyRewards/AdCash";
+    private const string FreeCash = "ShopPanel/Pages/CashEnergy/CashEnergyRewards/FreeCash";
+    private const string AdCash = "ShopPanel/Pages/CashEnergy/CashEnergyRewards/AdCash";
 
     [Fact]
     public void After_three_free_cash_rewards_the_free_button_gives_way_to_the_advertisement_for_good()

@@ -26,7 +26,7 @@ internal sealed partial class IconAtlas : IDisposable
     /// <summary>The atlas rectangle of a sprite, flipped for the render texture; false for unknown ids.</summary>
     public bool TryGet(string id, out Rectangle source) => _cells.TryGetValue(id, out source);
 
-    public static IconAtlas Build(GameContent content, MeshLibrary meshes, string fontPath, Action<string> log)
+    public static IconAtlas Build(GameContent content, MeshLibrary meshes, string fontPath, Action<string> info)
     {
         var atlas = new IconAtlas();
         var glyphs = SymbolFont(fontPath);
@@ -65,7 +65,7 @@ internal sealed partial class IconAtlas : IDisposable
             Raylib.UnloadFont(glyphs);
         }
 
-        log($"Icon atlas: {atlas.Count} sprites");
+        info($"Icon atlas: {atlas.Count} sprites");
         return atlas;
     }
 

@@ -24,6 +24,7 @@ internal static partial class ContentRules
         CheckStore(problems, GameContent.GroceryStoreFile, StoreType.GroceryStore, content.GroceryStoreConfig, levels);
         CheckStore(problems, GameContent.ToyStoreFile, StoreType.ToyStore, content.ToyStoreConfig, levels);
         CheckStore(problems, GameContent.BakeryStoreFile, StoreType.BakeryStore, content.BakeryStoreConfig, levels);
+        CheckCharacters(problems, content.Characters);
         return problems;
     }
 

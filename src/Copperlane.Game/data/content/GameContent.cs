@@ -18,12 +18,13 @@ public sealed class GameContent
     public const string GroceryStoreFile = "store-grocery.json";
     public const string ToyStoreFile = "store-toy.json";
     public const string BakeryStoreFile = "store-bakery.json";
+    public const string CharactersFile = "characters.json";
 
     /// <summary>Every file a content directory must hold.</summary>
     public static readonly IReadOnlyList<string> Files =
     [
         GroceryItemsFile, ToyItemsFile, BakeryItemsFile, FurnitureFile, DecorFile, MallConfigFile,
-        GroceryStoreFile, ToyStoreFile, BakeryStoreFile,
+        GroceryStoreFile, ToyStoreFile, BakeryStoreFile, CharactersFile,
     ];
 
     private readonly FurnitureSO _groceryFurniture;
@@ -67,6 +68,9 @@ public sealed class GameContent
 
     public StoreConfigSO BakeryStoreConfig { get; }
 
+    /// <summary>The outfit presets of customers and staff.</summary>
+    public CharacterPresets Characters { get; private init; } = new();
+
     /// <summary>Loads the content copied next to the program.</summary>
     public static GameContent LoadDefault() => Load(ContentDirectory.Default);
 
@@ -84,12 +88,13 @@ public sealed class GameContent
         var grocery = Read<StoreConfigSO>(source, GroceryStoreFile, problems);
         var toy = Read<StoreConfigSO>(source, ToyStoreFile, problems);
         var bakery = Read<StoreConfigSO>(source, BakeryStoreFile, problems);
+        var characters = Read<CharacterPresets>(source, CharactersFile, problems);
         if (problems.Count > 0)
         {
             throw new ContentException(problems);
         }
 
-        var content = new GameContent(groceryItems!, toyItems!, bakeryItems!, furniture!, decor!, mall!, grocery!, toy!, bakery!);
+        var content = new GameContent(groceryItems!, toyItems!, bakeryItems!, furniture!, decor!, mall!, grocery!, toy!, bakery!) { Characters = characters! };
         problems.AddRange(ContentRules.Check(content));
         return problems.Count > 0 ? throw new ContentException(problems) : content;
     }

@@ -83,9 +83,8 @@ internal static class StorePiecesBuilder
         foreach (var (area, i) in s.nonPlacementAreas.Select((a, i) => (a, i)))
         {
             // Shown only while a fixture of this store is being placed.
-            var mark = w.World.Create($"{n}.nonPlacementArea{i}", nonPlacement);
+            var mark = w.World.Add(new NonPlacementArea($"{n}.nonPlacementArea{i}", area.size), nonPlacement);
             mark.Transform.Position = area.center + new Vector3(0, 0.01f, 0);
-            mark.Visual = new Visual { Mesh = "cube", Color = new Color(0.9f, 0.2f, 0.2f, 0.35f), Size = area.size with { Y = 0.02f } };
         }
 
         nonPlacement.SetActive(false);

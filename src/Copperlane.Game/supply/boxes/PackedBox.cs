@@ -16,23 +16,20 @@ public abstract class PackedBox : Box
     {
     }
 
-    /// <summary>Who spawns the fixture; found in the world when the box is opened.</summary>
-    internal Fixtures.IFixtureUnpacker? Unpacker => World?.Find<Fixtures.IFixtureUnpacker>();
-
     /// <summary>The box holds something, and something in the mall can unpack it.</summary>
-    public bool CanUnpack => HasContent && Unpacker is not null;
+    public bool CanUnpack => HasContent && CanBeUnpacked;
 
     protected abstract bool HasContent { get; }
 
     public override void OpenBox()
     {
-        if (!HasContent || Unpacker is not { } unpacker)
+        if (!CanUnpack)
         {
             return;
         }
 
         Player.InteractionSystem.Singleton?.BoxPicked(false);
-        if (!Unpack(unpacker))
+        if (!Unpack())
         {
             Player.InteractionSystem.Singleton?.BoxPicked(true);
             return;
@@ -42,8 +39,11 @@ public abstract class PackedBox : Box
         SetActive(false);
     }
 
+    /// <summary>Something in the mall can make this box's fixture (found in the world when asked).</summary>
+    protected abstract bool CanBeUnpacked { get; }
+
     /// <summary>Asks the fixtures side for the fixture in placement mode; false when it refused.</summary>
-    protected abstract bool Unpack(Fixtures.IFixtureUnpacker unpacker);
+    protected abstract bool Unpack();
 }
 
 /// <summary>A box with a rack in it.</summary>
@@ -79,7 +79,10 @@ public abstract class FurnitureBox : PackedBox
         quantity = 1;
     }
 
-    protected override bool Unpack(Fixtures.IFixtureUnpacker unpacker) => unpacker.SpawnNewRack(Family, rackType, rackVariety);
+    protected override bool CanBeUnpacked => World?.Find<Fixtures.IRackUnpacker>() is not null;
+
+    protected override bool Unpack() =>
+        World?.Find<Fixtures.IRackUnpacker>()?.SpawnNewRack(Family, rackType, rackVariety) ?? false;
 }
 
 public sealed class GroceryFurnitureBox(GameContent content) : FurnitureBox(content, nameof(GroceryFurnitureBox))
@@ -126,7 +129,9 @@ public abstract class DecorBox : PackedBox
         quantity = 1;
     }
 
-    protected override bool Unpack(Fixtures.IFixtureUnpacker unpacker) => unpacker.SpawnNewDecor(decorType);
+    protected override bool CanBeUnpacked => World?.Find<Fixtures.IDecorUnpacker>() is not null;
+
+    protected override bool Unpack() => World?.Find<Fixtures.IDecorUnpacker>()?.SpawnNewDecor(decorType) ?? false;
 }
 
 public sealed class GroceryDecorBox(GameContent content) : DecorBox(content, nameof(GroceryDecorBox))

@@ -9,12 +9,17 @@ namespace Copperlane.Game.Ui.Boxes;
 /// The buttons of the carried box: throw, dump (at a bin), open and close. A rack or decor box offers open only
 /// while something in the mall can unpack it.
 /// </summary>
-public sealed class BoxCarrying(UIManager ui, int dumpBoxCashReward)
+public sealed class BoxCarrying(UIManager ui, int dumpBoxCashReward) : IBoxActions
 {
     private ContextButtons Buttons => ui.ContextButtons;
 
     /// <summary>The shop's box tab, for the clearing's confirm button.</summary>
     public BoxTab? Tab { get; set; }
+
+    /// <summary>The card of the box in view.</summary>
+    public BoxInfoCard? InfoCard { get; set; }
+
+    public void ShowBoxInfo(bool isOpen, Interactable box) => InfoCard?.Show(isOpen, box);
 
     private Box? Carried => ui.pickedBox as Box;
 

@@ -61,7 +61,7 @@ public sealed class BoxTab : WorldObject
             _ui.OpenPanel(removeBoxesConfirmPanel);
         };
         close.OnClick += CloseConfirm;
-        ConfirmButton.OnClick += ui.DumpEmptyBoxes;
+        ConfirmButton.OnClick += DumpEmptyBoxes;
     }
 
     public UiImage Page { get; }

@@ -32,7 +32,11 @@ public sealed class ContextButtons
         CloseBoxButton = Add("CloseBox", "Close Box", UiSprites.CloseBox, Key.R, Right, Row1);
         PlaceButton = Add("Place", "Hold To Place", UiSprites.Place, Key.Q, Right, Row2, UiTheme.ButtonSuccess);
         DumpButton = Add("Dump", "Dump Box", UiSprites.Dump, Key.X, Right, Row2, UiTheme.ButtonDanger);
+        Prompts = new ContextKeyPrompts(parent, this);
     }
+
+    /// <summary>The keys on offer, spelled out next to the crosshair.</summary>
+    public ContextKeyPrompts Prompts { get; }
 
     public UiNode Root { get; }
 

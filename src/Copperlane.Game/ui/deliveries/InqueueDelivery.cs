@@ -119,11 +119,39 @@ public sealed class InqueueDelivery
         AnalyticsManager.instance?.EnergyUsedEvent(requireEnergy, "For Inqueue Delivery Speed Up");
     }
 
-    public void WatchAd() => UIManager.Singleton?.rewardedAds?.ShowRewardedAd(TimeSkippedByAd);
-
-    public void TimeSkippedByAd()
+    /// <summary>
+    /// Skips this row's delivery once the advertisement has run. The queue can move while it plays (the delivery in
+    /// progress arrives, the rows shift), so the reward goes to the delivery the row showed, wherever it is then.
+    /// </summary>
+    public void WatchAd()
     {
-        SkipDelivery();
+        var p = Position + 1;
+        if (Manager is not { } manager || p >= manager.allDeliveries.Count)
+        {
+            return;
+        }
+
+        var chosen = manager.allDeliveries[p];
+        UIManager.Singleton?.rewardedAds?.ShowRewardedAd(() => TimeSkippedByAd(chosen));
+    }
+
+    public void TimeSkippedByAd() => SkipDelivery();
+
+    private void TimeSkippedByAd(DeliveryData chosen)
+    {
+        var index = Manager?.allDeliveries.IndexOf(chosen) ?? -1;
+        if (index < 0)
+        {
+            // It arrived while the advertisement played: nothing is left to skip.
+            return;
+        }
+
+        if (index >= 1 && _panel.Rows.Contains(this))
+        {
+            _panel.RemoveRow(this);
+        }
+
+        Manager!.SkipInqueueDelivery(index);
         SettingsManager.instance?.MediumHyptic();
         AnalyticsManager.instance?.LogEvent("all_deliveries_panel", "button_click", "speed_up_by_watch_ad");
     }

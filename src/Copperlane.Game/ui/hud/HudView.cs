@@ -44,20 +44,23 @@ public sealed class HudView
 
         var level = Root.Add(new UiImage("Level") { Color = UiTheme.PanelBackground, CornerRadius = 20f });
         level.Place(UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(400f, 84f));
+        // The star, then the level beside it (drawn on the star, the number could not be read).
         var badge = level.Add(new UiImage("Badge") { Sprite = UiSprites.Level, Color = UiTheme.Accent, CornerRadius = 36f });
-        badge.Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(72f, 72f));
-        LevelText = badge.Add(UiTheme.Label("Text", "1", 38f));
-        LevelText.Stretch();
+        badge.Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(68f, 68f));
+        LevelText = level.Add(UiTheme.Label("LevelText", "1", 40f));
+        LevelText.Place(UiAnchor.Left, new Vector2(80f, 0f), new Vector2(64f, 70f));
+        LevelText.Bold = true;
+        LevelText.AutoSize = true;
         var bar = level.Add(new UiImage("Bar") { Color = UiTheme.SlotColor, CornerRadius = 14f });
-        bar.Place(UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(280f, 30f));
+        bar.Place(UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(232f, 30f));
         LevelFill = bar.Add(new UiImage("Fill") { Color = UiTheme.ButtonSuccess, CornerRadius = 12f, FillMethod = UiFillMethod.Horizontal, FillAmount = 0f });
         LevelFill.Stretch(new UiPadding(3f));
 
         ShopButton = SideButton("ShopButton", "Shop", UiSprites.Shop, Key.B, 0);
         MapButton = SideButton("MapButton", "Map", UiSprites.Map, Key.M, 1);
         SettingsButton = SideButton("SettingsButton", "Settings", UiSprites.Settings, Key.None, 2);
-        // The help button sits on the canvas itself, lifted over every panel, so F1 works wherever the player is.
-        HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3, parent);
+        // Under every panel like the rest of the HUD; F1 over an open panel is the help overlay's own key.
+        HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3);
 
         EndDayButton = Root.Add(KeyedButton.Create("EndDayButton", "End Day", UiSprites.EndDay, Key.Enter, UiTheme.Accent, new Vector2(300f, 110f)));
         EndDayButton.Place(UiAnchor.Bottom, new Vector2(0f, 300f), EndDayButton.SizeDelta, new Vector2(0.5f));
@@ -118,9 +121,9 @@ public sealed class HudView
         return display;
     }
 
-    private UiButton SideButton(string name, string text, string sprite, Key key, int row, UiNode? parent = null)
+    private UiButton SideButton(string name, string text, string sprite, Key key, int row)
     {
-        var button = (parent ?? Root).Add(KeyedButton.Create(name, text, sprite, key, size: new Vector2(130f, 110f)));
+        var button = Root.Add(KeyedButton.Create(name, text, sprite, key, size: new Vector2(130f, 110f)));
         button.Place(UiAnchor.TopRight, new Vector2(-30f, -140f - (row * 125f)), button.SizeDelta);
         return button;
     }

@@ -12,7 +12,6 @@ public sealed class FreeCashRewardPanel
     {
         Root = parent.Add(UiTheme.Panel("FreeCashRewardPanel", "FREE CASH", new Vector2(900f, 620f), out var close));
         CloseButton = close;
-        KeyedButton.AddBadge(close, Key.Escape);
         Root.Add(new UiImage("Icon") { Sprite = UiSprites.Cash, Color = UiTheme.ButtonSuccess, CornerRadius = 60f, PreserveAspect = true })
             .Place(UiAnchor.Center, new Vector2(0f, 110f), new Vector2(150f, 150f), new Vector2(0.5f));
         Root.Add(UiTheme.Label("Amount", "+$" + HelperMethods.FormatAmount(SaveSystem.RESCUE_CASH), 64f, UiTheme.Accent))

@@ -4,6 +4,7 @@ using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Game.Data;
+using Copperlane.Game.Ui.Shop;
 using Copperlane.Game.Ui.Widgets;
 
 namespace Copperlane.Game.Ui.Panels;
@@ -11,13 +12,12 @@ namespace Copperlane.Game.Ui.Panels;
 /// <summary>The level-up panel: the new level over a turning shine, and a card for each store and item it unlocked.</summary>
 public sealed class LevelUpPanel
 {
-    private static readonly Vector2 CardSize = new(240f, 280f);
+    private static readonly Vector2 CardSize = ItemToUnlock.Size;
 
     public LevelUpPanel(UiNode parent, TweenService tweens)
     {
         Root = parent.Add(UiTheme.Panel("LevelUpPanel", "LEVEL UP!", new Vector2(1280f, 860f), out var close));
         CloseButton = close;
-        KeyedButton.AddBadge(close, Key.Escape);
 
         var badge = Root.Add(new UiNode("Badge"));
         badge.Place(UiAnchor.Top, new Vector2(0f, -200f), new Vector2(180f, 180f), new Vector2(0.5f));
@@ -64,8 +64,13 @@ public sealed class LevelUpPanel
         Card(name, sprite, Color.FromHex(color), title, "New Store");
     }
 
-    public void AddItemCard(StoreType store, ItemData item) =>
-        Card("Item" + Cards.Children.Count, item.icon, UiTheme.SlotColor, item.itemName, StoreName(store));
+    /// <summary>An item card: the catalogue's unlock card, with the item's rack kind and its store.</summary>
+    public ItemToUnlock AddItemCard(StoreType store, ItemData item)
+    {
+        var card = new ItemToUnlock(Cards, "Item" + Cards.Children.Count);
+        card.Initialize(store, item);
+        return card;
+    }
 
     private void Card(string name, string sprite, Color color, string title, string subtitle)
     {
@@ -79,11 +84,4 @@ public sealed class LevelUpPanel
         label.AutoSize = true;
         card.Add(UiTheme.Label("Store", subtitle, 24f, UiTheme.TextMuted)).Place(UiAnchor.Bottom, new Vector2(0f, 12f), new Vector2(CardSize.X - 16f, 34f));
     }
-
-    private static string StoreName(StoreType store) => store switch
-    {
-        StoreType.ToyStore => "Toy Store",
-        StoreType.BakeryStore => "Bakery",
-        _ => "Grocery Store",
-    };
 }

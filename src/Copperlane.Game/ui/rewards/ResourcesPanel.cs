@@ -1,25 +1,24 @@
 using System.Numerics;
-using Copperlane.Engine.Input;
 using Copperlane.Engine.Ui;
 
 namespace Copperlane.Game.Ui.Rewards;
 
-/// <summary>A panel of its own for the cash and energy rewards, opened from the HUD's "+" buttons when the shop does not host them.</summary>
+/// <summary>The shop's cash-and-energy tab: the cash and energy reward buttons on a page of their own.</summary>
 public sealed class ResourcesPanel
 {
+    /// <summary>The tab's name in the shop ("ShopPanel/Tabs/CashEnergy").</summary>
+    public const string TabName = "CashEnergy";
+
     public ResourcesPanel(UiNode parent)
     {
-        Root = parent.Add(UiTheme.Panel("ResourcesPanel", "GET CASH AND ENERGY", new Vector2(1160f, 680f), out var close));
-        CloseButton = close;
-        KeyedButton.AddBadge(close, Key.Escape);
+        Root = parent.Add(new UiNode(TabName)).Stretch();
         Rewards = new CashEnergyRewards(Root);
-        Rewards.Root.AnchoredPosition = new Vector2(0f, -40f);
+        Rewards.Root.AnchoredPosition = new Vector2(0f, 20f);
         Root.Active = false;
     }
 
-    public UiImage Root { get; }
-
-    public UiButton CloseButton { get; }
+    /// <summary>The tab's page.</summary>
+    public UiNode Root { get; }
 
     public CashEnergyRewards Rewards { get; }
 }

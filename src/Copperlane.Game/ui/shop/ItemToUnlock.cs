@@ -10,27 +10,29 @@ namespace Copperlane.Game.Ui.Shop;
 /// </summary>
 public sealed class ItemToUnlock
 {
-    public static readonly Vector2 Size = new(300f, 380f);
+    /// <summary>A card's size; the level-up panel's store cards share it.</summary>
+    public static readonly Vector2 Size = new(240f, 280f);
 
     public ItemToUnlock(UiNode parent, string name = "ItemToUnlock")
     {
         Root = parent.Add(new UiImage(name) { Color = UiTheme.SlotColor, CornerRadius = 18f });
         Root.SizeDelta = Size;
-        itemImage = Root.Add(new UiImage("Image") { PreserveAspect = true, BlocksPointer = false });
-        itemImage.Place(UiAnchor.Top, new Vector2(0f, -20f), new Vector2(150f, 150f));
+        itemImage = Root.Add(new UiImage("Icon") { PreserveAspect = true, BlocksPointer = false });
+        itemImage.Place(UiAnchor.Top, new Vector2(0f, -12f), new Vector2(100f, 100f));
         nameText = Root.Add(UiTheme.Label("Name", string.Empty, 30f));
         nameText.AutoSize = true;
-        nameText.Place(UiAnchor.Top, new Vector2(0f, -184f), new Vector2(270f, 44f));
-        rackText = Root.Add(UiTheme.Label("Rack", string.Empty, 26f, UiTheme.TextMuted));
-        rackText.Place(UiAnchor.Top, new Vector2(0f, -230f), new Vector2(270f, 36f));
+        nameText.Place(UiAnchor.Top, new Vector2(0f, -114f), new Vector2(Size.X - 16f, 40f));
+        rackText = Root.Add(UiTheme.Label("Rack", string.Empty, 24f, UiTheme.TextMuted));
+        rackText.AutoSize = true;
+        rackText.Place(UiAnchor.Top, new Vector2(0f, -154f), new Vector2(Size.X - 16f, 30f));
         storeIcon = Root.Add(new UiNode("Store"));
-        storeIcon.Place(UiAnchor.Bottom, new Vector2(0f, 14f), new Vector2(270f, 100f));
-        groceryIcon = StoreIcon("GroceryIcon", "ui/store/GroceryStore");
-        toyIcon = StoreIcon("ToyIcon", "ui/store/ToyStore");
-        bakeryIcon = StoreIcon("BakeryIcon", "ui/store/BakeryStore");
-        storeText = storeIcon.Add(UiTheme.Label("StoreText", string.Empty, 28f, UiTheme.Accent, UiAlignment.MiddleLeft));
+        storeIcon.Place(UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(Size.X - 24f, 84f));
+        groceryIcon = StoreIcon("GroceryIcon", UiSprites.Shop);
+        toyIcon = StoreIcon("ToyIcon", UiSprites.ToyStore);
+        bakeryIcon = StoreIcon("BakeryIcon", UiSprites.Bakery);
+        storeText = storeIcon.Add(UiTheme.Label("StoreText", string.Empty, 26f, UiTheme.Accent, UiAlignment.MiddleLeft));
         storeText.Wrap = true;
-        storeText.Place(UiAnchor.Right, Vector2.Zero, new Vector2(170f, 100f));
+        storeText.Place(UiAnchor.Right, Vector2.Zero, new Vector2(Size.X - 24f - 84f, 84f));
     }
 
     public UiImage Root { get; }
@@ -78,7 +80,7 @@ public sealed class ItemToUnlock
     private UiImage StoreIcon(string name, string sprite)
     {
         var image = storeIcon.Add(new UiImage(name) { Sprite = sprite, PreserveAspect = true, BlocksPointer = false });
-        image.Place(UiAnchor.Left, Vector2.Zero, new Vector2(90f, 90f));
+        image.Place(UiAnchor.Left, Vector2.Zero, new Vector2(76f, 76f));
         image.Active = false;
         return image;
     }

@@ -45,11 +45,14 @@ public sealed partial class ProductView
         buyButton.Place(UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(240f, 60f));
         buyButton.OnClick += AddToCart;
 
-        // The overlay covers the front, so a locked card's controls cannot be reached.
+        // The overlay covers the front, so a locked card's controls cannot be reached. Its texts sit on a block
+        // over the controls they replace, below the name and the price, which stay readable.
         locked = foreground.Add(new UiImage("Locked") { Color = UiTheme.Overlay, CornerRadius = 18f }).Stretch();
-        locked.Add(UiTheme.Label("Lock", "LOCKED", 34f, UiTheme.TextMuted)).Place(UiAnchor.Center, new Vector2(0f, 30f), new Vector2(250f, 50f));
-        unlockAtLevelText = locked.Add(UiTheme.Label("UnlockText", string.Empty, 30f, UiTheme.Accent));
-        unlockAtLevelText.Place(UiAnchor.Center, new Vector2(0f, -24f), new Vector2(250f, 44f));
+        var lockBlock = locked.Add(new UiImage("Block") { Color = UiTheme.PanelHeader, CornerRadius = 14f });
+        lockBlock.Place(UiAnchor.Bottom, new Vector2(0f, 12f), new Vector2(256f, 122f));
+        lockBlock.Add(UiTheme.Label("Lock", "LOCKED", 32f, UiTheme.TextMuted)).Place(UiAnchor.Top, new Vector2(0f, -10f), new Vector2(240f, 50f));
+        unlockAtLevelText = lockBlock.Add(UiTheme.Label("UnlockText", string.Empty, 30f, UiTheme.Accent));
+        unlockAtLevelText.Place(UiAnchor.Bottom, new Vector2(0f, 12f), new Vector2(240f, 44f));
         locked.Active = false;
 
         infoPanel = Root.Add(new UiNode("Detail")).Stretch();

@@ -65,7 +65,10 @@ public sealed class StorePage
     public IReadOnlyList<ProductView> ItemCards { get; }
 
     /// <summary>Scrolls the grid so the card's top row is at the top of the view (as far as the grid allows).</summary>
-    public void ScrollTo(ProductView card)
+    public void ScrollTo(ProductView card) => ScrollTo(card.Root);
+
+    /// <summary>Scrolls the grid so the card's top row is at the top of the view (as far as the grid allows).</summary>
+    public void ScrollTo(UiNode card)
     {
         var view = Scroll.CanvasRect;
         var content = Grid.CanvasRect;
@@ -75,7 +78,7 @@ public sealed class StorePage
             return;
         }
 
-        var offset = card.Root.CanvasRect.Top - content.Top - Grid.Padding.Top;
+        var offset = card.CanvasRect.Top - content.Top - Grid.Padding.Top;
         Scroll.VerticalNormalizedPosition = Math.Clamp(1f - (offset / range), 0f, 1f);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Copperlane.Engine.Input;
 using Copperlane.Engine.Ui;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
@@ -29,6 +30,7 @@ public sealed class StoreUnlockPanel
         var ok = Locked.Add(UiTheme.Button("Ok", "OK"));
         ok.Place(UiAnchor.Bottom, new Vector2(0f, 20f), new Vector2(280f, 96f));
         ok.OnClick += Close;
+        KeyedButton.AddBadge(ok, Key.Enter);
 
         Benefits = Root.Add(new UiNode("Benefits")).Stretch(new UiPadding(40f, 110f, 40f, 40f));
         var text = Benefits.Add(UiTheme.Label("Text", string.Join("\n", benefits.Select(b => "• " + b)), 38f, alignment: UiAlignment.MiddleLeft));
@@ -36,6 +38,7 @@ public sealed class StoreUnlockPanel
         LicenseButton = Benefits.Add(UiTheme.Button("License", $"BUY LICENSE  {licenseEnergy} ENERGY", UiTheme.ButtonSuccess));
         LicenseButton.Place(UiAnchor.Bottom, new Vector2(0f, 20f), new Vector2(560f, 100f));
         LicenseButton.OnClick += OpenConfirmation;
+        KeyedButton.AddBadge(LicenseButton, Key.Enter);
         Benefits.Active = false;
 
         Confirmation = ui.Canvas.Add(UiTheme.Panel(storeType + "LicenseConfirmPanel", "LICENSE", new Vector2(860f, 480f), out var cancelX));
@@ -45,6 +48,7 @@ public sealed class StoreUnlockPanel
         var confirm = Confirmation.Add(UiTheme.Button("Confirm", "BUY", UiTheme.ButtonSuccess));
         confirm.Place(UiAnchor.Bottom, new Vector2(-170f, 40f), new Vector2(280f, 96f));
         confirm.OnClick += Confirm;
+        KeyedButton.AddBadge(confirm, Key.Enter);
         var cancel = Confirmation.Add(UiTheme.Button("Cancel", "CANCEL", UiTheme.ButtonDanger));
         cancel.Place(UiAnchor.Bottom, new Vector2(170f, 40f), new Vector2(280f, 96f));
         cancel.OnClick += CloseConfirmation;
@@ -105,12 +109,6 @@ public sealed class StoreUnlockPanel
 
         Confirmation.Active = false;
         _ui.ClosePanel(Confirmation);
-
-        // The unlock panel under it is still modal.
-        if (Root.Active)
-        {
-            _ui.IsPanelOpen = true;
-        }
     }
 
     private void OpenConfirmation()

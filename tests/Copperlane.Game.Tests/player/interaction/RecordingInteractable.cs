@@ -57,5 +57,8 @@ internal sealed class RecordingBox(bool furniture) : RecordingInteractable("Box"
     {
         base.Pick();
         InteractionSystem.Singleton!.PickBox(this);
+
+        // As a delivered box does: once in the hands it no longer meets the look ray.
+        HelperMethods.ChangeLayer(this, Layers.InHand);
     }
 }

@@ -1,0 +1,68 @@
+using System.Collections;
+using Copperlane.Engine.Sequences;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
+using Copperlane.Game.Mall;
+
+namespace Copperlane.Game.Player;
+
+// Stocking by hand: holding the place button on a shelf moves units from the carried box one by one, quicker
+// the longer it is held.
+public sealed partial class InteractionSystem
+{
+    /// <summary>Seconds before the second unit goes on the shelf.</summary>
+    public const float FIRST_PLACE_DELAY = 0.25f;
+
+    /// <summary>The quickest pace of a held place button, in seconds per unit.</summary>
+    public const float MIN_PLACE_DELAY = 0.1f;
+
+    /// <summary>The running stocking sequence, or none.</summary>
+    public SequenceHandle? placingSequence { get; private set; }
+
+    /// <summary>
+    /// The place button went down (true) or up (false). The interface hears it either way (a level-up waits
+    /// while the player stocks); going down with a box in hand and a shelf in view starts stocking.
+    /// </summary>
+    public void PlaceItems(bool isPlacing)
+    {
+        uiManager?.OnPlacingStateChanged(isPlacing);
+        if (!isPlacing)
+        {
+            StopPlacingItems();
+            return;
+        }
+
+        if (interactInHand is IBox box && interactInView is IShelf shelf && placingSequence is not { IsRunning: true })
+        {
+            placingSequence = StartSequence(PlaceItemsContinuously(box, shelf));
+        }
+    }
+
+    /// <summary>Stops stocking, if it runs.</summary>
+    public void StopPlacingItems()
+    {
+        StopSequence(placingSequence);
+        placingSequence = null;
+    }
+
+    /// <summary>
+    /// Moves one unit at once, the next after 0.25 s, then 0.15 s, then every 0.1 s, until the box or the shelf
+    /// refuses (the box says why) or the box is gone.
+    /// </summary>
+    public IEnumerator PlaceItemsContinuously(IBox box, IShelf shelf)
+    {
+        var delay = FIRST_PLACE_DELAY;
+        while (box is not WorldObject { IsDestroyed: true } && box.GetStoreType() == shelf.storeType
+            && box.GetNextItem(out var unit, out var itemTypeIndex, shelf) && unit is not null)
+        {
+            shelf.AddItem(itemTypeIndex, unit);
+            MallManager.instance?.XPGain(XPFor.PlaceItem, shelf.storeType);
+            yield return Wait.Seconds(delay);
+            delay = MathF.Max(MIN_PLACE_DELAY, delay - MIN_PLACE_DELAY);
+            Ui.Onboarding.OnBoarding.instance?.ShowPriceSetOnboarding();
+        }
+
+        placingSequence = null;
+    }
+}

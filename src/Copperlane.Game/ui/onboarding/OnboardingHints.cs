@@ -1,0 +1,27 @@
+using Copperlane.Engine.Ui;
+
+namespace Copperlane.Game.Ui.Onboarding;
+
+/// <summary>The four first-steps hint cards.</summary>
+public sealed class OnboardingHints
+{
+    public OnboardingHints(UiNode parent)
+    {
+        Shop = new HintCard(parent, "ShopHint", "WELCOME TO YOUR STORE",
+            "Open the Shop (B) and order boxes of stock. They arrive in the delivery area at the back of your store.");
+        PriceSet = new HintCard(parent, "PriceSetHint", "SET YOUR PRICES",
+            "Look at a shelf's price tag and press Set Price (E) to choose what customers pay.");
+        OpenShop = new HintCard(parent, "OpenShopHint", "OPEN FOR BUSINESS",
+            "Your shelves are stocked and priced. Use the sign at the entrance (E) to open the store and let customers in.");
+        Checkout = new HintCard(parent, "CheckoutHint", "SERVE AT THE COUNTER",
+            "Scan every item the customer puts on the counter, then take their cash or card and give the right change.");
+    }
+
+    public HintCard Shop { get; }
+
+    public HintCard PriceSet { get; }
+
+    public HintCard OpenShop { get; }
+
+    public HintCard Checkout { get; }
+}

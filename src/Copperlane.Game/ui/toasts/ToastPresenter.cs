@@ -1,0 +1,136 @@
+using System.Collections;
+using Copperlane.Engine.Sequences;
+using Copperlane.Engine.Tweens;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
+
+namespace Copperlane.Game.Ui.Toasts;
+
+/// <summary>The toast line, the "Tap To Interact" hint and the out-of-stock warning.</summary>
+public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock, TweenService tweens, WorldObject host)
+{
+    /// <summary>The hint's text, shown as an info toast.</summary>
+    public const string TAP_TO_INTERACT = "Tap To Interact";
+
+    private SequenceHandle? _toastHide;
+    private SequenceHandle? _tapHint;
+    private SequenceHandle? _outOfStockHide;
+
+    /// <summary>Tells whether nothing in the mall is for sale.</summary>
+    public IOutOfStockQuery? OutOfStockQuery { get; set; }
+
+    /// <summary>True while a toast is on screen; a new toast is dropped meanwhile.</summary>
+    public bool IsShowing => toast.Root.Active;
+
+    public void Show(string info, InfoIcon icon)
+    {
+        if (IsShowing)
+        {
+            return;
+        }
+
+        foreach (var image in toast.Icons.Values)
+        {
+            image.Active = false;
+        }
+
+        if (toast.Icons.TryGetValue(icon, out var shown))
+        {
+            shown.Active = true;
+        }
+
+        if (icon == InfoIcon.warning)
+        {
+            SettingsManager.instance?.MediumHyptic();
+        }
+        else if (icon == InfoIcon.error)
+        {
+            SettingsManager.instance?.HeavyHyptic();
+        }
+
+        var root = toast.Root;
+        root.Active = true;
+        tweens.KillAll(root);
+        root.AnchoredPosition = root.AnchoredPosition with { Y = ToastView.HiddenY };
+        tweens.AnchorPosY(root, ToastView.ShownY, 1f);
+        toast.Text.Text = info;
+        host.StopSequence(_toastHide);
+        _toastHide = host.StartSequence(HideLater());
+        if (icon != InfoIcon.info)
+        {
+            SoundManager.instance?.PlaySound(SoundType.Swipe);
+        }
+    }
+
+    public void ShowTapToInteract(bool canShow)
+    {
+        if (canShow)
+        {
+            if (_tapHint is not { IsRunning: true })
+            {
+                _tapHint = host.StartSequence(TapHintLater());
+            }
+
+            return;
+        }
+
+        Hide();
+        StopTapHint();
+    }
+
+    /// <summary>Starting a hold or an interaction from the interface stops the hint's timer.</summary>
+    public void StopTapHint()
+    {
+        host.StopSequence(_tapHint);
+        _tapHint = null;
+    }
+
+    public void ShowOutOfStockWarning(StoreType storeType)
+    {
+        var banner = outOfStock.Root;
+        if (banner.Active || !(OutOfStockQuery?.ShouldWarnOutOfStock(storeType) ?? false))
+        {
+            return;
+        }
+
+        tweens.KillAll(banner);
+        tweens.AnchorPosY(banner, OutOfStockWarning.ShownY, 2f);
+        banner.Active = true;
+        SettingsManager.instance?.HeavyHyptic();
+        host.StopSequence(_outOfStockHide);
+        _outOfStockHide = host.StartSequence(HideOutOfStockLater());
+    }
+
+    private void Hide()
+    {
+        host.StopSequence(_toastHide);
+        _toastHide = null;
+        tweens.KillAll(toast.Root);
+        toast.Root.Active = false;
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return Wait.Seconds(2f);
+        _toastHide = null;
+        Hide();
+    }
+
+    private IEnumerator TapHintLater()
+    {
+        yield return Wait.Seconds(2f);
+        _tapHint = null;
+        Show(TAP_TO_INTERACT, InfoIcon.info);
+    }
+
+    private IEnumerator HideOutOfStockLater()
+    {
+        yield return Wait.Seconds(15f);
+        var banner = outOfStock.Root;
+        tweens.KillAll(banner);
+        banner.Active = false;
+        banner.AnchoredPosition = banner.AnchoredPosition with { Y = OutOfStockWarning.HiddenY };
+        _outOfStockHide = null;
+    }
+}

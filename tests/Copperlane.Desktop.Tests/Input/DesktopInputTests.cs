@@ -1,0 +1,66 @@
+using System.Numerics;
+using Copperlane.Desktop.Input;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Ui;
+
+namespace Copperlane.Desktop.Tests.Input;
+
+public class DesktopInputTests
+{
+    private readonly InputState _game = new();
+    private readonly UiCanvas _canvas = new();
+    private readonly DesktopInput _mouse = new(showCursor: _ => { });
+
+    [Fact]
+    public void The_click_that_captures_the_cursor_reaches_the_game_as_no_press_and_the_next_click_does()
+    {
+        Frame(down: false);
+
+        // The host captures on the press, before the frame's input goes to the game; the button stays down for a
+        // few frames, then comes up.
+        _mouse.Capture();
+        var seen = new List<bool>();
+        foreach (var down in new[] { true, true, true, false })
+        {
+            Frame(down);
+            seen.Add(_game.GetPointer(DesktopInput.MousePointerId) is { IsDown: true } or { PressedThisFrame: true });
+        }
+
+        Assert.DoesNotContain(true, seen);
+
+        Frame(down: true);
+        var tap = _game.GetPointer(DesktopInput.MousePointerId)!;
+        Assert.True(tap.PressedThisFrame);
+        Assert.Equal(_canvas.Size / 2f, tap.Position);
+    }
+
+    [Fact]
+    public void While_a_text_field_has_the_keyboard_letters_are_typed_not_pressed_and_the_other_keys_still_work()
+    {
+        static bool Held(Raylib_cs.KeyboardKey k) => k is Raylib_cs.KeyboardKey.W or Raylib_cs.KeyboardKey.Enter or Raylib_cs.KeyboardKey.LeftControl;
+        int[] typed = ['w', 0x20AC, 0xD800, 27];
+
+        _game.BeginFrame();
+        DesktopInput.FeedKeys(_game, Held, typed);
+        Assert.Equal((true, true, ""), (_game.IsKeyDown(Key.W), _game.IsKeyDown(Key.Enter), _game.TypedText));
+
+        _game.IsTextEntryActive = true;
+        _game.BeginFrame();
+        DesktopInput.FeedKeys(_game, Held, typed);
+
+        Assert.False(_game.IsKeyDown(Key.W));
+        Assert.Equal(0f, _game.Vertical);
+        Assert.True(_game.IsKeyDown(Key.Enter));
+        Assert.True(_game.IsKeyDown(Key.LeftControl));
+        Assert.Equal("w€", _game.TypedText);
+
+        _game.BeginFrame();
+        Assert.Equal("", _game.TypedText);
+    }
+
+    private void Frame(bool down)
+    {
+        _game.BeginFrame();
+        _mouse.Feed(_game, _canvas, new DesktopInput.MouseReading(down, new Vector2(300, 200), Vector2.Zero, 0f));
+    }
+}
