@@ -18,7 +18,7 @@ namespace Copperlane.Game.Checkout;
 /// counter nobody works is closed, and customers still queue and lay their items down, but nothing is scanned.
 /// Built from the store configuration's counter model.
 /// </summary>
-public sealed partial class CashCounter : Placeable, IMovableState
+public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacle
 {
     public const int CloseUpPriority = 20;
 

@@ -59,6 +59,7 @@ public class QueueTests
 
         Assert.True(game.Counter.IsInPlacementMode);
         Assert.False(game.Counter.CanJoinQueue);
+        Assert.False(game.Counter.IsBlocking);
 
         Assert.Equal(0, game.Counter.GetQueueCount());
         Assert.Equal(0, game.Counter.ItemsOnCounter);
@@ -66,13 +67,14 @@ public class QueueTests
         Assert.True(second.Wandering);
 
         var spot = game.Counter.Transform.Position;
-        game.Counter.Place();
+        game.Game.Canvas.Click("PlacementPanel/Place");
         game.Test.RunFor(0.2f);
         Assert.Equal(0, game.Counter.GetQueueCount());
         game.Test.RunFor(1f);
 
         Assert.Equal(2, game.Counter.GetQueueCount());
         Assert.False(game.Counter.IsInPlacementMode);
+        Assert.True(game.Counter.IsBlocking);
         Assert.Equal(spot with { Y = 0f }, game.Test.SaveSystem.LoadCounterData()![0].position);
     }
 
