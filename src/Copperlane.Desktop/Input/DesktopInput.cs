@@ -32,6 +32,15 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
     ];
 
+    // The number pad types on the card machine as the digit row does.
+    private static readonly (Key Key, KeyboardKey Raylib)[] NumberPad =
+    [
+        (Key.Digit0, KeyboardKey.Kp0), (Key.Digit1, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Kp4), (Key.Digit5, KeyboardKey.Kp5),
+        (Key.Digit6, KeyboardKey.Kp6), (Key.Digit7, KeyboardKey.Kp7), (Key.Digit8, KeyboardKey.Kp8),
+        (Key.Digit9, KeyboardKey.Kp9), (Key.Period, KeyboardKey.KpDecimal), (Key.Enter, KeyboardKey.KpEnter),
+    ];
+
     private readonly Action<bool> _showCursor = showCursor ?? (show =>
     {
         if (show)
@@ -46,6 +55,19 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
 
     private int _ignoreMouseFrames;
     private bool _swallowPress;
+
+    private static bool OnNumberPad(Key key, Func<KeyboardKey, bool> isDown)
+    {
+        foreach (var (padKey, rl) in NumberPad)
+        {
+            if (padKey == key && isDown(rl))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool Captured { get; private set; }
 
@@ -97,7 +119,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         var typing = input.IsTextEntryActive;
         foreach (var (key, rl) in Keys)
         {
-            input.SetKey(key, isDown(rl) && !(typing && IsCharacterKey(key)));
+            input.SetKey(key, (isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key)));
         }
 
         foreach (var c in typed)
