@@ -100,6 +100,9 @@ public sealed partial class Customer
         }
 
         SwitchStoreGateTraversibility(storeType);
+        StopSequence(_buying);
+        _buying = null;
+        ++_query;
         rackToVisit = null;
         IsInsideShop = false;
         HasBoughtItems = false;

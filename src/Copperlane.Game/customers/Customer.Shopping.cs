@@ -160,6 +160,7 @@ public sealed partial class Customer
             return;
         }
 
+        StopSequence(_buying);
         _buying = StartSequence(BuyingStart(rack));
     }
 

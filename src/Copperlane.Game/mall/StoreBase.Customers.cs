@@ -32,13 +32,18 @@ public abstract partial class StoreBase
             return;
         }
 
-        var room = CalculateCustomerRequirements(mall.TotalCustomer);
-        room = Math.Min(room, MAX_CUSTOMERS_IN_SHOP - CustomerCountInShop - incomingCustomers);
+        var room = CapRoom(CalculateCustomerRequirements(mall.TotalCustomer), CustomerCountInShop, incomingCustomers);
         if (room >= 1)
         {
             incomingCustomers += mall.NeedCustomersForStore(storeType, room, GetCustomerPriority());
         }
     }
+
+    /// <summary>
+    /// The room a store asks for, capped so that inside and on their way there are never more than 6: with 2
+    /// inside and 1 coming a store asks for 3 more, with 4 inside and 2 coming for none.
+    /// </summary>
+    public static int CapRoom(int room, int inside, int incoming) => Math.Min(room, MAX_CUSTOMERS_IN_SHOP - inside - incoming);
 
     /// <summary>The share of the crowd the store may have, less those inside; a crowd over 20 raises the share for good.</summary>
     public int CalculateCustomerRequirements(int totalCustomers)
