@@ -105,4 +105,29 @@ public class MallDayTests
         Assert.True(day.Game.UI.endDayPanel!.IsShowing);
         Assert.Contains("Day 1 End", day.Game.UI.endDayPanel.TitleText.Text);
     }
+
+    [Fact]
+    public void At_closing_time_walkers_head_for_the_elevator_shoppers_inside_carry_on_and_nobody_new_comes_out()
+    {
+        using var day = new MallDayGame();
+        day.StockGrocery();
+        day.OpenGroceryAtItsSign();
+        day.Racks.Test.RunFor(MallManager.DAY_LENGTH - day.Mall.elapsedTime - 0.2f);
+        var inside = day.Mall.CustomersList.Where(c => c.IsInsideShop).ToList();
+        var outside = day.Mall.CustomersList.Where(c => !c.IsInsideShop).ToList();
+        Assert.NotEmpty(inside);
+        Assert.NotEmpty(outside);
+
+        day.Racks.Test.RunFor(0.4f);
+
+        Assert.True(day.Mall.IsDayEnd);
+        Assert.All(outside, c => Assert.True(!c.IsPresent || c.currentState == CustomerState.LeavingMall, $"{c.currentState}"));
+        Assert.All(outside, c => Assert.False(c.IsAllowToShop));
+        Assert.All(inside, c => Assert.True(c.IsInsideShop || c.currentState is CustomerState.LeavingMall or CustomerState.LeavingShop, $"{c.currentState}"));
+        Assert.Equal(0, day.Mall.GetStore(StoreType.GroceryStore)!.incomingCustomers);
+
+        var active = day.Mall.CustomersList.Count;
+        day.Racks.Test.RunFor(30f);
+        Assert.True(day.Mall.CustomersList.Count <= active);
+    }
 }
