@@ -13,7 +13,7 @@ public sealed partial class GameWorld
     /// </summary>
     partial void BuildCustomers()
     {
-        CustomerContext = new CustomerContext(Navigation, MallManager, Racks, Counters, Interaction, Tweens, Platform.Random, Platform.Log);
+        CustomerContext = new CustomerContext(Navigation, MallManager, Racks, Counters, Interaction, Tweens, Platform.Random);
         var presets = Content.Characters.customers.Count;
         MallManager.maleCustomerPresets = [.. Enumerable.Range(0, presets).Where(i => i % 2 == 0)];
         MallManager.femaleCustomerPresets = [.. Enumerable.Range(0, presets).Where(i => i % 2 == 1)];

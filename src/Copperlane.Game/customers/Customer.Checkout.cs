@@ -11,6 +11,12 @@ public sealed partial class Customer
     /// <summary>The counter gives the customer a queue slot (on joining, and each time the queue moves up).</summary>
     public void MoveToQueuePosition(Transform queuePos)
     {
+        // The head already being served stays where it is, with its items on the counter.
+        if (isItemsOnCounter)
+        {
+            return;
+        }
+
         SetTarget(queuePos.Position);
         currentState = CustomerState.GoForCheckout;
         animator.Set("IsInQueue", false);

@@ -142,6 +142,9 @@ public sealed partial class Customer : WorldObject, ICheckoutCustomer
     /// <summary>On its way out through the elevator, or lingering there before the pool takes it back.</summary>
     public bool IsLeavingMall => currentState == CustomerState.LeavingMall;
 
+    /// <summary>At the elevator, waiting (or lingering) to go back into the pool.</summary>
+    public bool IsReturningToPool => _returning is not null;
+
     /// <summary>Racks of the current visit whose stand points could not be reached.</summary>
     public IReadOnlyCollection<Rack> UnreachableRacks => _unreachable;
 

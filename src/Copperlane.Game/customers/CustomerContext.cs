@@ -1,5 +1,4 @@
 using Copperlane.Engine.Navigation;
-using Copperlane.Engine.Platform;
 using Copperlane.Engine.Randomness;
 using Copperlane.Engine.Tweens;
 using Copperlane.Game.Checkout;
@@ -17,5 +16,4 @@ public sealed record CustomerContext(
     CounterManager Counters,
     InteractionSystem Interaction,
     TweenService Tweens,
-    IRandom Random,
-    ILog Log);
+    IRandom Random);

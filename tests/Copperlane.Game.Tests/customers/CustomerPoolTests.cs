@@ -90,4 +90,25 @@ public class CustomerPoolTests
         Assert.Equal(active - 1, mall.CustomersList.Count);
         Assert.True(test.Log.Contains(MallManager.OVERFLOW_LOG));
     }
+
+    [Fact]
+    public void A_middle_request_takes_the_farthest_walkers_and_an_urgent_one_makes_customers_beyond_the_limit()
+    {
+        using var test = new TestGame();
+        var mall = test.Game.MallManager;
+        test.RunFor(20f);
+        var door = mall.GetStoreEnterPoint(StoreType.GroceryStore);
+        var walkers = mall.CustomersList.Where(c => !c.IsAllowToShop && !c.IsLeavingMall).ToList();
+        Assert.True(walkers.Count >= 4);
+        var farthest = walkers.OrderByDescending(c => System.Numerics.Vector3.DistanceSquared(c.Transform.Position, door)).Take(2).ToList();
+
+        Assert.Equal(2, mall.NeedCustomersForStore(StoreType.GroceryStore, 2, CustomerPriority.Middle));
+        Assert.All(farthest, c => Assert.True(c.IsAllowToShop && c.storeType == StoreType.GroceryStore));
+        Assert.Equal(2, mall.CustomersList.Count(c => c.IsAllowToShop));
+
+        mall.SpawnRandomCustomers(mall.maxCustomersCount - mall.TotalCustomer);
+        Assert.Equal(40, mall.NeedCustomersForStore(StoreType.GroceryStore, 40, CustomerPriority.High));
+        Assert.True(mall.TotalCustomer > mall.maxCustomersCount);
+        Assert.Empty(mall.customerPool);
+    }
 }

@@ -60,17 +60,24 @@ public class CustomerVisitTests
         }
 
         day.Racks.Test.RunFor(1f);
-        Assert.True(walker.IsPresent && walker.canWaitOutsideMall && walker.IsLeavingMall, $"{walker.currentState} {walker.IsPresent}");
+        Assert.True(walker.IsPresent && walker.canWaitOutsideMall && walker.IsLeavingMall && walker.IsReturningToPool, $"{walker.currentState} {walker.IsPresent}");
 
         day.StockGrocery();
         day.OpenGroceryAtItsSign();
         Assert.False(walker.IsAllowToShop);
 
         walker.GotoStore(StoreType.GroceryStore, mall.GetStoreEnterPoint(StoreType.GroceryStore), CustomerPriority.High);
-        day.Racks.Test.RunFor(35f);
-        Assert.True(walker.IsPresent);
-        Assert.NotEqual(CustomerState.LeavingMall, walker.currentState);
+        Assert.False(walker.IsReturningToPool);
         Assert.False(walker.canWaitOutsideMall);
+        var entered = false;
+        for (var t = 0f; t < 30f && !entered; t += 1f / 60f)
+        {
+            day.Racks.Test.Step();
+            Assert.True(walker.IsPresent, "pooled on its way to the store");
+            entered = walker.IsInsideShop;
+        }
+
+        Assert.True(entered);
     }
 
     [Fact]

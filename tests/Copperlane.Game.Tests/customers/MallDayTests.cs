@@ -30,12 +30,15 @@ public class MallDayTests
         var crossings = 0;
         var returned = 0;
         var maxTotal = 0;
+        var maxInStore = 0;
         var cashBefore = day.Racks.Test.SaveSystem.GetTotalCash();
 
         for (var frame = 0; frame < 660 * 60; frame++)
         {
             day.Racks.Test.Step();
             maxTotal = Math.Max(maxTotal, day.Mall.TotalCustomer);
+            var store = day.Mall.GetStore(StoreType.GroceryStore)!;
+            maxInStore = Math.Max(maxInStore, store.CustomerCountInShop + store.incomingCustomers);
             foreach (var c in day.Mall.CustomersList)
             {
                 // The store front runs along z = 0: where a customer crosses it inwards, it is in a gate area.
@@ -89,6 +92,7 @@ public class MallDayTests
         Assert.True(day.Mall.stats.customerServed >= 10, $"{day.Mall.stats.customerServed} served");
         Assert.True(day.Racks.Test.SaveSystem.GetTotalCash() > cashBefore);
         Assert.InRange(maxTotal, 14, day.Mall.maxCustomersCount);
+        Assert.Equal(StoreBase.MAX_CUSTOMERS_IN_SHOP, maxInStore);
         Assert.True(returned >= 1, "nobody went back to the pool");
 
         // Closing time: everybody who was inside is out, and the player closes the day.
