@@ -42,6 +42,13 @@ public sealed class ContextKeyPrompts : UiNode
         _offered.Clear();
         foreach (var button in _buttons.All)
         {
+            // Most buttons are put away (inactive or shrunk to nothing) most of the time: those are answered
+            // here, and only the ones on screen pay for the full clickability test, which lays the canvas out.
+            if (!button.ActiveInHierarchy || button.LocalScale.X <= 0f || button.LocalScale.Y <= 0f)
+            {
+                continue;
+            }
+
             if (canvas.WhyNotClickable(button) is null)
             {
                 _offered.Add(button);
