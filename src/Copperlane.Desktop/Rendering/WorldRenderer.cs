@@ -281,12 +281,29 @@ internal sealed partial class WorldRenderer : IDisposable
             _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
             // Grown by a fixed 4 cm on every side whatever the object's size.
             var size = new Vector3(MathF.Max(0.01f, visualSize.X), MathF.Max(0.01f, visualSize.Y), MathF.Max(0.01f, visualSize.Z));
-            var grow = Matrix4x4.CreateScale(Vector3.One + (new Vector3(0.08f) / size));
+            var grow = Matrix4x4.CreateScale(Vector3.One + (OutlineGrowth(size) / size));
             Raylib.DrawMesh(_meshes.Gpu(mesh), _flatMaterial, (grow * model).ToRaylib());
             Stats.DrawCalls++;
         }
 
         Rlgl.SetCullFace(CullFront);
+    }
+
+    /// <summary>
+    /// How much an outline hull outgrows its object, edge to edge. A thin object (a price tag, a sign's face) has
+    /// nothing of its own behind it to hide the hull's far side, so a full 4 cm all round would show as a yellow
+    /// box around it: it gets a narrow rim just behind it instead.
+    /// </summary>
+    internal static Vector3 OutlineGrowth(Vector3 size)
+    {
+        const float Thin = 0.03f;
+        if (MathF.Min(size.X, MathF.Min(size.Y, size.Z)) >= Thin)
+        {
+            return new Vector3(0.08f);
+        }
+
+        static float Axis(float s) => s < Thin ? 0.006f : 0.03f;
+        return new Vector3(Axis(size.X), Axis(size.Y), Axis(size.Z));
     }
 
     private static float Distance(StaticBatch.Chunk c, Vector3 eye) => MathF.Max(0f, Vector3.Distance(c.Center, eye) - c.Radius);

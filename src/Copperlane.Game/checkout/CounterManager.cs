@@ -73,6 +73,20 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
     protected override void Start()
     {
         LoadCounterData();
+
+        // A store that is not open for business yet (the toy store, the bakery) keeps its counter off until it is.
+        foreach (var store in MallManager.instance?.Stores ?? [])
+        {
+            store.OnActivated += OnStoreActivated;
+            if (!store.IsActive)
+            {
+                foreach (var counter in _counters.Where(c => c.storeType == store.storeType))
+                {
+                    counter.SetActive(false);
+                }
+            }
+        }
+
         if (UIManager.Singleton is { } ui)
         {
             ui.ClockTextChanged += UpdateAllPCTimer;
@@ -82,6 +96,11 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     protected override void OnDestroy()
     {
+        foreach (var store in MallManager.instance?.Stores ?? [])
+        {
+            store.OnActivated -= OnStoreActivated;
+        }
+
         if (UIManager.Singleton is { } ui)
         {
             ui.ClockTextChanged -= UpdateAllPCTimer;
@@ -144,6 +163,8 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             counter.SetActive(true);
         }
     }
+
+    private void OnStoreActivated(StoreBase store) => ActivateStoreCounter(store.storeType);
 
     public void UpdateAllPCTimer(string time)
     {

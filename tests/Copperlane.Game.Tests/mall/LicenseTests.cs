@@ -21,6 +21,8 @@ public class LicenseTests
         var activated = 0;
         store.OnActivated += _ => activated++;
         store.UnlockShop();
+        var counter = game.Game.Counters.GetStoreCounter(type)!;
+        Assert.False(counter.ActiveInHierarchy);
 
         game.Game.UI.ShowUnlockShopPanel(type);
         game.Game.Canvas.Click($"{type}UnlockPanel/Benefits/License");
@@ -34,6 +36,7 @@ public class LicenseTests
         Assert.False(pieces.StoreLock!.ActiveSelf);
         Assert.True(pieces.OpenCloseSign.ActiveSelf);
         Assert.True(store.IsActive);
+        Assert.True(counter.ActiveInHierarchy);
         Assert.Equal(1, activated);
         var used = Assert.Single(game.CustomEvents.Named("Energy Used"));
         Assert.Equal(panel.LicenseEnergy.ToString(System.Globalization.CultureInfo.InvariantCulture), used.FirstParameter("Energy"));
@@ -92,8 +95,10 @@ public class LicenseTests
         game.RunFor(1.9f, MallTesting.Frame / 5f);
         Assert.True(pieces.StoreLock!.ActiveSelf);
         Assert.False(pieces.OpenCloseSign.ActiveSelf);
+        Assert.False(game.Game.Counters.GetStoreCounter(StoreType.ToyStore)!.ActiveInHierarchy);
 
         game.RunFor(0.2f, MallTesting.Frame / 5f);
+        Assert.True(game.Game.Counters.GetStoreCounter(StoreType.ToyStore)!.ActiveInHierarchy);
         Assert.False(pieces.StoreLock.ActiveSelf);
         Assert.True(pieces.OpenCloseSign.ActiveSelf);
         Assert.Equal(1, game.Store(StoreType.ToyStore).storeLevel);

@@ -159,4 +159,48 @@ public class BoxFaultTests
         Assert.Equal(1, shop.Deliveries.CurrentDelivery!.units);
         Assert.Equal(1, shop.Deliveries.allDeliveries[0].units);
     }
+
+    [Fact]
+    public void An_opened_box_in_the_hands_shows_every_unit_it_holds_through_its_opening_and_closed_it_is_whole_again()
+    {
+        using var shop = Delivered();
+        var game = shop.Test;
+        var box = game.BoxesIn(Grocery)[0];
+        game.LookAt(box.Transform.Position);
+        game.Tap();
+        game.RunFor(1f);
+        var tape = box.Transform.Find("Tape")!.Owner;
+        Assert.True(tape.ActiveInHierarchy);
+
+        game.Press("OpenBox");
+        game.RunFor(0.5f);
+
+        // The top of each stack seen from the eye: the sight line goes in over the rim inside the walls.
+        var eye = box.Transform.InverseTransformPoint(game.Game.Interaction.ray.Origin);
+        var rim = box.Size.Y / 2f;
+        var inner = ItemBoxSize.Inner / 2f;
+        var hidden = new List<string>();
+        var stackTops = box.items.GroupBy(u => (MathF.Round(u.Transform.LocalPosition.X, 2), MathF.Round(u.Transform.LocalPosition.Z, 2)))
+            .Select(stack => stack.MaxBy(u => u.Transform.LocalPosition.Y)!).ToList();
+        foreach (var unit in stackTops)
+        {
+            var top = box.Transform.InverseTransformPoint(unit.Transform.TransformPoint(new System.Numerics.Vector3(0, unit.Visual!.Size.Y, 0)));
+            var t = (eye.Y - rim) / (eye.Y - top.Y);
+            var over = eye + ((top - eye) * t);
+            if (eye.Y <= rim || MathF.Abs(over.X) > inner.X || MathF.Abs(over.Z) > inner.Z)
+            {
+                hidden.Add($"{top} over the rim at {over}");
+            }
+        }
+
+        Assert.Equal(30, box.items.Count);
+        Assert.Equal(15, stackTops.Count);
+        Assert.Empty(hidden);
+        Assert.False(tape.ActiveInHierarchy);
+
+        game.Press("CloseBox");
+        game.RunFor(0.5f);
+        Assert.Equal("cube", box.Visual!.Mesh);
+        Assert.True(tape.ActiveInHierarchy);
+    }
 }

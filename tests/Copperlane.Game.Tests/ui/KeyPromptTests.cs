@@ -1,8 +1,11 @@
+using System.Numerics;
 using Copperlane.Engine.Input;
+using Copperlane.Engine.Mathematics;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
 using Copperlane.Game.Tests.Player.Interaction;
+using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Interface;
 
@@ -24,6 +27,31 @@ public class KeyPromptTests
         f.Game.Game.World.Destroy(obj);
         f.Game.RunFor(0.5f);
         Assert.Empty(Prompts(f));
+    }
+
+    // From a metre off (the steepest look up reaches it) to the edge of its reach, straight on and from either side.
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, 3.8f, -0.15f)]
+    [InlineData(-1.5f, 2f, 0f)]
+    [InlineData(1.5f, 2f, -0.15f)]
+    public void The_grocery_gate_sign_over_the_entrance_can_be_looked_at_from_the_corridor(float aside, float back, float dy)
+    {
+        using var game = new TestGame();
+        game.RunFor(2f);
+        var sign = game.Game.Mall.Stores[StoreType.GroceryStore].EnterExitGate!;
+        var target = sign.Transform.Position + new Vector3(0, dy, 0);
+        var rig = game.Game.Player;
+        rig.Player.Transform.Position = new Vector3(target.X + aside, 0f, target.Z - back);
+        var flat = MathF.Sqrt((aside * aside) + (back * back));
+        rig.Player.Transform.Rotation = Axes.Euler(0, MathF.Atan2(-aside, back) * 180f / MathF.PI, 0);
+        var pitch = MathF.Atan2(PlayerRig.EyeHeight - target.Y, flat) * 180f / MathF.PI;
+        rig.LookAround.cameraTargetPitch = pitch;
+        rig.CameraTarget.Transform.LocalRotation = Axes.Euler(pitch, 0, 0);
+        game.RunFor(0.25f);
+
+        Assert.True(ReferenceEquals(sign, game.Game.Interaction.interactInView), $"the look ray met {game.Game.Interaction.hit?.Object.Name}");
+        Assert.Contains("G Switch Gate", game.Game.UI.ContextButtons.Prompts.Lines);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Copperlane.Engine.Ui;
+using Copperlane.Game.Data;
+using Copperlane.Game.Tests.Supply;
 using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Interface;
@@ -23,6 +25,25 @@ public class OverlapTests
 
         Assert.True(a.ActiveInHierarchy && b.ActiveInHierarchy);
         Assert.False(a.CanvasRect.Overlaps(b.CanvasRect), $"{a.Path} {a.CanvasRect} covers {b.Path} {b.CanvasRect}");
+    }
+
+    [Fact]
+    public void The_card_of_a_box_in_view_stays_clear_of_the_key_prompts_by_the_crosshair()
+    {
+        using var shop = new ShopGame();
+        shop.Add(StoreType.GroceryStore, "Apple", 1);
+        shop.Buy();
+        shop.Test.Game.Canvas.Click("ShopPanel/Close");
+        shop.Test.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 4f);
+        var game = shop.Test;
+        game.LookAt(game.BoxesIn(StoreType.GroceryStore)[0].Transform.Position);
+        game.RunFor(0.8f);
+
+        var card = game.Game.UI.Hud.Root.Find("BoxInfoCard")!;
+        var rows = game.Game.UI.ContextButtons.Prompts.Children.Where(r => r.Active).ToList();
+        Assert.Contains("F Pick Up", game.Game.UI.ContextButtons.Prompts.Lines);
+        Assert.Equal(1f, card.LocalScale.X, 0.01f);
+        Assert.All(rows, row => Assert.False(card.CanvasRect.Overlaps(row.CanvasRect), $"{card.CanvasRect} covers {row.Path} {row.CanvasRect}"));
     }
 
     [Fact]

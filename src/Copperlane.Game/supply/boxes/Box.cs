@@ -35,8 +35,13 @@ public abstract class Box : Interactable, IBox, IBoxContents
     public const string OpenMesh = "open-box";
 
     private const float LID_OPEN_DEGREES = 250f;
+    private const float LID_FLAT_DEGREES = 270f;
+
+    // Open in the hands, the box leans its opening toward the eyes: held level, the near wall hides what it holds.
+    private const float OPEN_LEAN_DEGREES = 40f;
 
     private WorldObject? _lidHinge;
+    private WorldObject? _tape;
     private float _lidDegrees;
 
     protected Box(GameContent content, Vector3 size, string name)
@@ -108,7 +113,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
         Visual = new Visual { Mesh = "cube", Color = Cardboard, Size = Size };
         startingPoint = World.Create("startingPoint", this);
         startingPoint.Transform.LocalPosition = new Vector3(0, (-Size.Y / 2f) + 0.02f, 0);
-        var band = World.Create("Tape", this);
+        var band = _tape = World.Create("Tape", this);
         band.Transform.LocalPosition = new Vector3(0, Size.Y / 2f, 0);
         band.Visual = new Visual { Mesh = "cube", Color = Tape, Size = new Vector3(0.08f, 0.006f, Size.Z + 0.004f) };
 
@@ -326,8 +331,25 @@ public abstract class Box : Interactable, IBox, IBoxContents
         tweens?.CompleteAll(hinge);
         if (open)
         {
+            // The tape is cut: it would run across the opening.
             Visual.Mesh = OpenMesh;
             lid.SetActive(true);
+            _tape?.SetActive(false);
+        }
+
+        var inHands = Transform.Parent is { } parent && parent == PlayerInteraction.instance?.boxHolder;
+        if (inHands)
+        {
+            var lean = open ? Axes.Euler(-OPEN_LEAN_DEGREES, 0, 0) : Quaternion.Identity;
+            if (tweens is null)
+            {
+                Transform.LocalRotation = lean;
+            }
+            else
+            {
+                tweens.KillAll(Transform);
+                tweens.RotateLocal(Transform, lean, 0.4f);
+            }
         }
 
         void Done()
@@ -335,13 +357,15 @@ public abstract class Box : Interactable, IBox, IBoxContents
             if (!open && !lid.IsDestroyed && Visual is not null)
             {
                 lid.SetActive(false);
+                _tape?.SetActive(true);
                 Visual.Mesh = "cube";
             }
         }
 
         // Open, the lid hangs down the far side of the box, clear of the view over it. The angle itself is
         // tweened: a rotation tween would take the short way round, up past the player's eyes.
-        var target = open ? LID_OPEN_DEGREES : 0f;
+        // Leaning, it lies flat against the far wall instead, or it would stand up into the view.
+        var target = open ? (inHands ? LID_FLAT_DEGREES : LID_OPEN_DEGREES) : 0f;
         if (tweens is null)
         {
             SetLid(target);

@@ -23,7 +23,8 @@ public sealed class BoxInfoCard
         _tweens = tweens;
         _content = content;
         Root = parent.Add(new UiImage("BoxInfoCard") { Color = UiTheme.PanelBackground, CornerRadius = 20f, BlocksPointer = false });
-        Root.Place(UiAnchor.Center, new Vector2(330f, 40f), new Vector2(420f, 150f), new Vector2(0.5f));
+        // Left of the crosshair: the key prompts grow down its right side.
+        Root.Place(UiAnchor.Center, new Vector2(-330f, 40f), new Vector2(420f, 150f), new Vector2(0.5f));
         Root.LocalScale = Vector2.Zero;
         Icon = Root.Add(new UiImage("Icon") { Color = UiTheme.SlotColor, CornerRadius = 12f, PreserveAspect = true, BlocksPointer = false });
         Icon.Place(UiAnchor.Left, new Vector2(16f, 0f), new Vector2(110f, 110f));
