@@ -55,6 +55,7 @@ public sealed class UIManager : WorldObject
     private readonly SellPresenter _sell;
     private readonly PlacementPresenter _placement;
     private StorePanels? _stores;
+    private Hiring.IHiringPanels? _hiring;
 
     public UIManager(UiCanvas canvas, TweenService tweens)
         : base(nameof(UIManager))
@@ -216,6 +217,14 @@ public sealed class UIManager : WorldObject
     public void Register(ICounterActions actions) => Offered.Register(actions);
 
     public void Register(IEndOfDayActions actions) => Offered.Register(actions);
+
+    public void Register(Hiring.IHiringPanels panels) => _hiring = panels;
+
+    public void ToggleHiringUI(StoreType storeType, bool isActive, bool isCashier) => _hiring?.ToggleHiringUI(storeType, isActive, isCashier);
+
+    public void UpdateHiringUI(StoreType storeType, int hours, int minutes, float fillAmount, bool isCashier) => _hiring?.UpdateHiringUI(storeType, hours, minutes, fillAmount, isCashier);
+
+    public void UnlockHiringUI(StoreType storeType) => _hiring?.UnlockHiringUI(storeType);
 
     internal void RaisePriceSet(StoreType store, int itemTypeIndex, float salePrice) => PriceSetDelegate?.Invoke(store, itemTypeIndex, salePrice);
 
