@@ -85,7 +85,9 @@ public sealed class Cashier : StaffMember
     /// <summary>The customer at the head has laid everything down.</summary>
     public void ProcessCustomer()
     {
-        if (currentState is not (CashierState.OnCounter or CashierState.CustomerServing))
+        // The counter may report the same customer twice (laid down, and again a second after opening): one
+        // scan only, or the takings would be counted twice.
+        if (currentState != CashierState.OnCounter)
         {
             return;
         }

@@ -171,5 +171,13 @@ internal sealed class StaffGame : IDisposable
         Test.RunFor(1.2f);
     }
 
+    /// <summary>The player quits (everything is saved) and starts the game again on the same save.</summary>
+    public StaffGame Restart()
+    {
+        Test.SaveSystem.OnApplicationQuit();
+        Test.Dispose();
+        return new StaffGame(Test.Store.Reopen());
+    }
+
     public void Dispose() => Test.Dispose();
 }
