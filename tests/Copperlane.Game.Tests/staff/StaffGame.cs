@@ -124,6 +124,20 @@ internal sealed class StaffGame : IDisposable
         return Game.Boxes.allBoxes[^1];
     }
 
+    /// <summary>A delivered box of which only <paramref name="units"/> are left.</summary>
+    public Box Deliver(int units, ItemsType kind = ItemsType.Apple)
+    {
+        var box = Deliver(kind);
+        foreach (var unit in box.items.Skip(units))
+        {
+            Game.World.Destroy(unit);
+        }
+
+        box.items.RemoveRange(units, box.items.Count - units);
+        box.quantity = units;
+        return box;
+    }
+
     /// <summary>A customer double with these apples and prices, joining the grocery's queue.</summary>
     public QueueingCustomer Customer(params float[] prices)
     {
