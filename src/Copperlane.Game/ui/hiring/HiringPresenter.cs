@@ -32,6 +32,9 @@ public sealed class HiringPresenter : IHiringPanels
         (StoreType.BakeryStore, "Bakery"),
     ];
 
+    private const float RowTop = -116f;
+    private const float RowStep = 290f;
+
     private readonly UIManager _ui;
     private readonly FrameClock _clock;
     private readonly Dictionary<(StoreType, bool), List<HiringUI>> _panels = [];
@@ -45,7 +48,7 @@ public sealed class HiringPresenter : IHiringPanels
         Root.Active = false;
         close.OnClick += Close;
 
-        var y = -120f;
+        var y = RowTop;
         foreach (var (store, name) in Stores)
         {
             if (configs(store) is not { } config)
@@ -54,7 +57,7 @@ public sealed class HiringPresenter : IHiringPanels
             }
 
             var row = Root.Add(new UiNode(store.ToString()));
-            row.Place(UiAnchor.Top, new Vector2(0f, y), new Vector2(1400f, 270f), new Vector2(0.5f, 1f));
+            row.Place(UiAnchor.Top, new Vector2(0f, y), new Vector2(1400f, 280f), new Vector2(0.5f, 1f));
             row.Add(UiTheme.Label("Name", name, 34f, UiTheme.TextMuted, UiAlignment.MiddleLeft)).Place(UiAnchor.TopLeft, new Vector2(20f, 0f), new Vector2(600f, 40f));
             var cashier = new HiringUI(ui, row, store, isCashier: true, index: 0, config);
             cashier.Root.Place(UiAnchor.BottomLeft, new Vector2(20f, 0f), HiringUI.Size);
@@ -63,7 +66,7 @@ public sealed class HiringPresenter : IHiringPanels
             _panels[(store, true)] = [cashier];
             _panels[(store, false)] = [shelver];
             _rows[store] = row;
-            y -= 280f;
+            y -= RowStep;
         }
 
         StaffButton = ui.Hud.Root.Add(KeyedButton.Create("StaffButton", "Staff", UiSprites.Clock, Key.P, size: new Vector2(130f, 110f)));
@@ -89,11 +92,20 @@ public sealed class HiringPresenter : IHiringPanels
             return;
         }
 
-        // Only stores the player runs are offered; a new opening starts each card again at 6 hours.
+        // Only stores the player runs are offered, one row under the other; a new opening starts each card
+        // again at 6 hours.
+        var shown = 0;
         foreach (var (store, row) in _rows)
         {
             row.Active = MallManager.instance?.GetStore(store)?.HasStoreLicense() ?? false;
+            if (row.Active)
+            {
+                row.AnchoredPosition = new Vector2(0f, RowTop - (shown * RowStep));
+                shown++;
+            }
         }
+
+        Root.SizeDelta = new Vector2(Root.SizeDelta.X, RowTop * -1f + (Math.Max(1, shown) * RowStep) + 20f);
 
         foreach (var card in _panels.Values.SelectMany(p => p))
         {

@@ -20,7 +20,7 @@ public sealed class HiringUI
     public const string NO_ITEMS_AVAILABLE = "No Items Available in Shop";
     public const string LEAVE_COUNTER_FIRST = "Leave Counter First";
 
-    public static readonly Vector2 Size = new(640f, 250f);
+    public static readonly Vector2 Size = new(640f, 230f);
 
     private readonly UIManager _ui;
     private readonly float _hourRate;
@@ -72,7 +72,7 @@ public sealed class HiringUI
         // Covers the controls while the worker is on shift; the countdown sits on top of it.
         disable = Root.Add(new UiImage("Disable") { Color = Color.FromHex("#000000A0"), CornerRadius = 18f });
         disable.Stretch();
-        disable.Add(UiTheme.Label("Text", "ON SHIFT", 36f)).Place(UiAnchor.Center, new Vector2(0f, 20f), new Vector2(400f, 60f));
+        disable.Add(UiTheme.Label("Text", "ON SHIFT", 32f, UiTheme.Accent)).Place(UiAnchor.TopRight, new Vector2(-20f, -14f), new Vector2(220f, 46f));
         disable.Active = false;
         countdown = Root.Add(new UiImage("Countdown") { Color = UiTheme.PanelBackground, CornerRadius = 12f, BlocksPointer = false });
         countdown.Place(UiAnchor.Bottom, new Vector2(0f, 14f), new Vector2(560f, 50f));
