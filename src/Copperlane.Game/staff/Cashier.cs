@@ -52,7 +52,7 @@ public sealed class Cashier : StaffMember
         }
 
         currentState = CashierState.WayToCounter;
-        RequestPath(assignedCounter?.cashierPos.Position ?? Transform.Position);
+        RequestPath(assignedCounter?.cashierPos.Position ?? Transform.Position, skipIfOnPath: true);
     }
 
     protected override void Update()
@@ -130,7 +130,7 @@ public sealed class Cashier : StaffMember
         IsWorking = false;
         StopAllSequences();
         SwitchElevatorTraversibility(true);
-        RequestPath(mall?.GetElevatorExitPoint ?? Transform.Position);
+        RequestPath(mall?.GetElevatorExitPoint ?? Transform.Position, skipIfOnPath: true);
         Store.DeleteCashierData(storeType);
         ShowShiftOver();
     }
@@ -148,7 +148,7 @@ public sealed class Cashier : StaffMember
             Detach();
             currentState = CashierState.Leaving;
             SwitchElevatorTraversibility(true);
-            RequestPath(mall?.GetElevatorExitPoint ?? Transform.Position);
+            RequestPath(mall?.GetElevatorExitPoint ?? Transform.Position, skipIfOnPath: true);
             return;
         }
 
@@ -198,7 +198,7 @@ public sealed class Cashier : StaffMember
         Attach();
         currentState = CashierState.WayToCounter;
         SwitchElevatorTraversibility(false);
-        RequestPath(assignedCounter?.cashierPos.Position ?? Transform.Position);
+        RequestPath(assignedCounter?.cashierPos.Position ?? Transform.Position, skipIfOnPath: true);
     }
 
     private IEnumerator ScanLater()

@@ -183,10 +183,20 @@ public abstract class StaffMember : Interactable
         }
     }
 
-    /// <summary>Asks for a path to <paramref name="destination"/> on the floor; an answer with an error keeps the old path.</summary>
-    protected void RequestPath(Vector3 destination)
+    /// <summary>
+    /// Asks for a path to <paramref name="destination"/> on the floor; an answer with an error keeps the old path.
+    /// With <paramref name="skipIfOnPath"/> a destination the member is already walking to asks for nothing.
+    /// </summary>
+    protected void RequestPath(Vector3 destination, bool skipIfOnPath = false)
     {
         destination.Y = 0f;
+        // Only a walk still heading there counts: a finished path to the exit starts where the counter's point is,
+        // and matching any of its points would keep the cashier from ever walking back.
+        if (skipIfOnPath && walker.IsWalking && target == destination)
+        {
+            return;
+        }
+
         target = destination;
         var navigation = World.GetSystem<NavigationService>();
         if (navigation is null)

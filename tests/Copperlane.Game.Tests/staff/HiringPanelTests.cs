@@ -1,5 +1,6 @@
 using Copperlane.Engine.Input;
 using Copperlane.Game.Data;
+using Copperlane.Game.Mall;
 using Copperlane.Game.Staff;
 using Copperlane.Game.Tests.Checkout;
 using Copperlane.Game.Tests.Mall;
@@ -143,6 +144,29 @@ public class HiringPanelTests
         var atNight = card.timerText.Text;
         game.Test.RunFor(5f);
         Assert.Equal(atNight, card.timerText.Text);
+    }
+
+    [Fact]
+    public void A_shift_used_up_overnight_frees_the_card_though_the_panel_countdown_had_paused()
+    {
+        using var game = new StaffGame();
+        game.StockAndOpen();
+        game.Test.RunDayTo(MallManager.DAY_LENGTH - 60f);
+        game.Hire(cashier: false, 3);
+        game.ClosePanel();
+        game.EndTheDay();
+        var card = game.Game.Hiring.Panels(StoreType.GroceryStore, false)[0];
+        Assert.True(card.disable.Active);
+
+        // The shelver's own 90 s left run out while it waits at the elevator for the morning.
+        game.RunUntil(() => game.Shelver is null, 150f, "the shelver leaving for good overnight");
+        Assert.False(card.disable.Active);
+        Assert.False(game.Test.Store.HasKey("GroceryStoreShelverRemainingTime"));
+
+        game.NextDay();
+        game.Hire(cashier: false, 3);
+        Assert.NotNull(game.Shelver);
+        Assert.True(card.disable.Active);
     }
 
     [Theory]

@@ -91,6 +91,12 @@ public class StaffDayTests
             Assert.Null(game.Counter.cashier);
             Assert.True(game.Counter.counterCollider.Enabled);
 
+            // Their time ran at night too, so it ended before the panel's countdown: the cards are free again.
+            var card = game.Game.Hiring.Panels(StoreType.GroceryStore, true)[0];
+            Assert.False(card.disable.Active);
+            Assert.True(card.discountInfo.Active);
+            Assert.False(game.Game.Hiring.Panels(StoreType.GroceryStore, false)[0].disable.Active);
+
             // Nobody comes back after another restart.
             game = game.Restart();
             Assert.Null(game.Cashier);
