@@ -1,6 +1,8 @@
 using Copperlane.Game.Data;
+using Copperlane.Game.Mall;
 using Copperlane.Game.Staff;
 using Copperlane.Game.Supply.Boxes;
+using Copperlane.Game.Tests.Mall;
 using Copperlane.Game.Tests.Supply;
 
 namespace Copperlane.Game.Tests.Staff;
@@ -139,5 +141,90 @@ public class ShelverTests
         // The late box is found by the next search.
         game.RunUntil(() => late.IsDestroyed, 90f, "the late box binned");
         Assert.True(empty.IsDestroyed);
+    }
+    [Fact]
+    public void Ten_units_go_on_the_shelf_after_a_second_to_open_the_box_then_a_quarter_a_sixth_and_tenths_of_a_second()
+    {
+        using var game = WithShelver();
+        var shelver = game.Shelver!;
+        var box = game.Deliver(units: 10);
+        var frame = 1f / 120f;
+        for (var t = 0f; t < 30f && shelver.currentState != ShelverState.PlacingItems; t += frame)
+        {
+            game.Test.Step(frame);
+        }
+
+        var shelves = game.FruitRack.shelves;
+        var before = shelves.Sum(s => s.index);
+
+        float? allPlaced = null;
+        float? away = null;
+        for (var t = 0f; t < 5f && away is null; t += frame)
+        {
+            game.Test.Step(frame);
+            if (allPlaced is null && shelves.Sum(s => s.index) == before + 10)
+            {
+                allPlaced = t;
+            }
+
+            if (shelver.currentState == ShelverState.WayToDeliveryArea)
+            {
+                away = t;
+            }
+        }
+
+        // 1 s to open, then waits of 0.25, 0.15 and 0.1 s after each unit.
+        Assert.Equal(1f + 0.25f + 0.15f + (7 * 0.1f), allPlaced!.Value, 1);
+        Assert.Equal(1f + 0.25f + 0.15f + (8 * 0.1f), away!.Value, 1);
+        Assert.Equal(0, box.quantity);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shelver_with_a_box_when_the_day_ends_or_its_time_runs_out_bins_the_box_first_then_leaves(bool dayEnds)
+    {
+        var game = new StaffGame();
+        using var _ = game.Test;
+        game.StockAndOpen();
+        if (dayEnds)
+        {
+            game.Test.RunDayTo(MallManager.DAY_LENGTH - 30f);
+        }
+
+        game.Hire(cashier: false, 3);
+        game.ClosePanel();
+        var shelver = game.Shelver!;
+        game.RunUntil(() => shelver.currentState == ShelverState.Idle, 30f, "the shelver at its standby point");
+        if (dayEnds)
+        {
+            game.Test.RunDayTo(MallManager.DAY_LENGTH - 2.5f);
+        }
+        else
+        {
+            game.Test.RunFor(shelver.ShiftTimer - 2.5f);
+        }
+
+        var box = game.Deliver(units: 12);
+        game.RunUntil(() => shelver.isProcessingBox, 5f, "the shelver taking the box on");
+        if (dayEnds)
+        {
+            game.EndTheDay();
+        }
+        else
+        {
+            game.RunUntil(() => shelver.ShiftTimer <= 0f, 5f, "the time running out");
+        }
+
+        Assert.True(shelver.isProcessingBox);
+        Assert.False(shelver.isShiftEnded);
+        game.RunUntil(() => box.IsDestroyed, 40f, "the box binned");
+        Assert.NotEqual(ShelverState.Leaving, shelver.currentState);
+        game.RunUntil(() => shelver.currentState == ShelverState.Leaving, 5f, "the shelver leaving");
+        Assert.Equal(!dayEnds, shelver.isShiftEnded);
+        if (!dayEnds)
+        {
+            Assert.Equal(StaffMember.SHIFT_OVER, shelver.TimerText);
+        }
     }
 }
