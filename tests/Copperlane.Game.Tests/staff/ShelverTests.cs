@@ -227,4 +227,41 @@ public class ShelverTests
             Assert.Equal(StaffMember.SHIFT_OVER, shelver.TimerText);
         }
     }
+
+    [Fact]
+    public void The_player_moving_the_rack_the_shelver_carries_a_box_to_sends_the_box_back_to_the_delivery_area()
+    {
+        using var racks = new Fixtures.RackGame(StaffGame.Seeded(3));
+        var game = new StaffGame(racks.Test);
+        game.StockAndOpen();
+        game.Hire(cashier: false, 6);
+        game.ClosePanel();
+        var shelver = game.Shelver!;
+        var box = game.Deliver(units: 10);
+        game.RunUntil(() => shelver.currentState == ShelverState.WayToRack, 40f, "the shelver carrying the box to the rack");
+
+        // The player holds the rack's side until it comes up for moving.
+        var rack = game.FruitRack;
+        racks.LookAt(rack.Transform.Find("Left")!.Owner, -rack.Transform.Right, 1.5f);
+        var input = game.Game.Input;
+        input.CursorCaptured = true;
+        for (var t = 0f; t < Copperlane.Game.Ui.Context.PickPresenter.PICK_FILL_SECONDS + 0.2f; t += 1f / 60f)
+        {
+            input.BeginFrame();
+            input.SetPointer(0, new System.Numerics.Vector2(960, 540), down: true);
+            game.Test.Step();
+        }
+
+        input.BeginFrame();
+        input.SetPointer(0, new System.Numerics.Vector2(960, 540), down: false);
+        game.Test.Step();
+        Assert.True(rack.IsPicked);
+        Assert.Equal(ShelverState.WayToDeliveryArea, shelver.currentState);
+
+        game.RunUntil(() => shelver.currentState == ShelverState.DumpingBox, 30f, "the box being put down");
+        game.Test.RunFor(1.5f);
+        Assert.Equal(10, box.quantity);
+        Assert.Contains(box, game.Boxes);
+        Assert.True(System.Numerics.Vector3.Distance(game.Grocery.DeliveryArea.Position, box.Transform.Position) < 1.5f);
+    }
 }

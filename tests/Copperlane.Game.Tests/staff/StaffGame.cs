@@ -28,6 +28,9 @@ internal sealed class StaffGame : IDisposable
         Test.RunFor(3.2f);
     }
 
+    /// <summary>The staff verbs on a game another fixture started (on a <see cref="Seeded"/> save).</summary>
+    public StaffGame(TestGame started) => Test = started;
+
     public TestGame Test { get; }
 
     public GameWorld Game => Test.Game;
