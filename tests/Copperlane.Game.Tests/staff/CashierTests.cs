@@ -88,4 +88,24 @@ public class CashierTests
         Assert.True(cashier.timeLeftText.ActiveSelf);
         Assert.Matches(@"^0[0-2]:\d\d$", cashier.TimerText);
     }
+
+    [Fact]
+    public void A_cashier_hired_after_closing_waits_at_the_elevator_and_opens_the_counter_in_the_morning()
+    {
+        using var game = new StaffGame();
+        game.StockAndOpen();
+        game.EndTheDay();
+        game.Hire(cashier: true, 6);
+        game.ClosePanel();
+        var cashier = game.Cashier!;
+        game.Test.RunFor(5f);
+
+        Assert.Equal(CashierState.Idle, cashier.currentState);
+        Assert.Equal(game.Test.Mall().GetElevatorEnterPoint, cashier.Transform.Position);
+        Assert.False(game.Counter.IsCounterOpen);
+
+        game.NextDay();
+        game.RunUntil(() => cashier.currentState == CashierState.OnCounter, 30f, "the cashier at the counter");
+        Assert.True(game.Counter.IsCounterOpen);
+    }
 }
