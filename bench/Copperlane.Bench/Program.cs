@@ -7,7 +7,7 @@ public static class Program
 {
     /// <summary>
     /// Runs BenchmarkDotNet, or with <c>--quick</c> a Stopwatch pass over the frame-counted measures (a day of the
-    /// mall, a burst of path requests) for a fast look while profiling.
+    /// mall, a shopping day with the crowd, a burst of path requests) for a fast look while profiling.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -58,6 +58,24 @@ public static class Program
             var watch = Stopwatch.StartNew();
             game.RunFor(MallDayBenchmark.DaySeconds);
             Console.WriteLine($"600 s day: {watch.Elapsed.TotalSeconds:F3} s, {game.World.Objects.Count} objects");
+        }
+
+        for (var run = 0; run < 3; run++)
+        {
+            using var shopping = ShoppingMall.Open();
+            var frames = new double[CustomerDayBenchmark.Frames];
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < frames.Length; i++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                ShoppingMall.Step(shopping, 1f / 60f);
+                frames[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+
+            var wall = watch.Elapsed.TotalSeconds;
+            var crowd = shopping.MallManager;
+            Array.Sort(frames);
+            Console.WriteLine($"600 s shopping day, {crowd.TotalCustomer} customers, {crowd.stats.customerServed} served, {crowd.stats.itemsSold} items: {wall:F3} s, frame median {frames[frames.Length / 2]:F4} ms, p99 {frames[frames.Length * 99 / 100]:F4} ms, max {frames[^1]:F3} ms");
         }
 
         using var mall = HeadlessMall.Open(allStores: true);

@@ -71,6 +71,11 @@ public static class Program
                 return NewerSaveExitCode;
             }
 
+            if (options.SetDeveloperPassword)
+            {
+                return DeveloperPasswordOption.Run(dataDir, Console.In, !Console.IsInputRedirected, Console.Error);
+            }
+
             if (!DisplayCheck.HasDisplay(out var reason))
             {
                 Console.Error.WriteLine($"Copperlane needs a graphical display, but {reason}.");

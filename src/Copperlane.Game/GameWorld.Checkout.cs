@@ -21,7 +21,6 @@ public sealed partial class GameWorld
         Counters = World.Add(new CounterManager(Platform.Log) { StoreConfigs = Content.GetStoreConfig });
         Counters.Customers = () => World.FindAll<ICheckoutCustomer>();
         MallManager.counterQuery = Counters;
-        UI.outOfStockQuery ??= Counters;
 
         // One counter per store, in the order of the saved positions; a new game's spot is the configuration's.
         var rows = 1;

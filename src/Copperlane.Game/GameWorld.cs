@@ -101,6 +101,7 @@ public sealed partial class GameWorld : IDisposable
         BuildStaff();
         BuildServices();
         BuildOnboarding();
+        BuildDeveloper();
         SaveProblem = Ui.Hud.SaveProblemNotice.ShowIfNeeded(Canvas, Platform.Store.NotSavingReason);
     }
 
@@ -143,6 +144,9 @@ public sealed partial class GameWorld : IDisposable
 
     /// <summary>The first-steps hints.</summary>
     partial void BuildOnboarding();
+
+    /// <summary>The hidden developer panel and its cheats.</summary>
+    partial void BuildDeveloper();
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
     public void Step(float seconds) => World.Step(seconds);

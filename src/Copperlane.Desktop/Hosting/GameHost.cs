@@ -229,7 +229,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             _hud!.ShowDebug = !_hud.ShowDebug;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.O))
+        // While a text field has the keyboard, an "o" is typed, not the settings key.
+        if (Raylib.IsKeyPressed(KeyboardKey.O) && !scene.Input.IsTextEntryActive)
         {
             _settings ??= new SettingsPanelOpener(scene.Game);
             _settings.Toggle();

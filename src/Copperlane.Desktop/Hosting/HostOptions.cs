@@ -14,6 +14,9 @@ internal sealed class HostOptions
           --bench-scene NAME   mall (default); items: the mall with 1,000 items on shelves;
                                crowd: every store fully stocked and 25 people walking
           --quality N          graphics quality 0, 1 or 2 for this run
+          --set-developer-password
+                               read the developer panel's password from standard input,
+                               keep its salted hash with the save, and exit
           --help               show this text
         """;
 
@@ -31,6 +34,9 @@ internal sealed class HostOptions
     public int? Quality { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>Set the developer panel's password from standard input instead of playing.</summary>
+    public bool SetDeveloperPassword { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message for bad ones.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -74,6 +80,7 @@ internal sealed class HostOptions
                     o.Quality = q is "0" or "1" or "2" ? q[0] - '0' : throw new FormatException($"--quality is 0, 1 or 2, not '{q}'");
                     break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--set-developer-password": o.SetDeveloperPassword = true; break;
                 default: throw new FormatException($"unknown option {args[i]}");
             }
         }

@@ -28,7 +28,17 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six),
         (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
-        (Key.Period, KeyboardKey.Period),
+        (Key.Period, KeyboardKey.Period), (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
+    ];
+
+    // The number pad types on the card machine as the digit row does.
+    private static readonly (Key Key, KeyboardKey Raylib)[] NumberPad =
+    [
+        (Key.Digit0, KeyboardKey.Kp0), (Key.Digit1, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Kp4), (Key.Digit5, KeyboardKey.Kp5),
+        (Key.Digit6, KeyboardKey.Kp6), (Key.Digit7, KeyboardKey.Kp7), (Key.Digit8, KeyboardKey.Kp8),
+        (Key.Digit9, KeyboardKey.Kp9), (Key.Period, KeyboardKey.KpDecimal), (Key.Enter, KeyboardKey.KpEnter),
     ];
 
     private readonly Action<bool> _showCursor = showCursor ?? (show =>
@@ -45,6 +55,19 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
 
     private int _ignoreMouseFrames;
     private bool _swallowPress;
+
+    private static bool OnNumberPad(Key key, Func<KeyboardKey, bool> isDown)
+    {
+        foreach (var (padKey, rl) in NumberPad)
+        {
+            if (padKey == key && isDown(rl))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool Captured { get; private set; }
 
@@ -82,13 +105,53 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
     public void Update(InputState input, UiCanvas canvas)
     {
         input.BeginFrame();
-        foreach (var (key, rl) in Keys)
-        {
-            input.SetKey(key, Raylib.IsKeyDown(rl));
-        }
-
+        FeedKeys(input, static k => Raylib.IsKeyDown(k), ReadChars());
         Feed(input, canvas, new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove()));
     }
+
+    /// <summary>
+    /// Hands this frame's keys and typed characters to the game, after <see cref="InputState.BeginFrame"/>. While a
+    /// text field has the keyboard the character keys count as up and the characters go to the typed text;
+    /// otherwise the characters are dropped.
+    /// </summary>
+    public static void FeedKeys(InputState input, Func<KeyboardKey, bool> isDown, IEnumerable<int> typed)
+    {
+        var typing = input.IsTextEntryActive;
+        foreach (var (key, rl) in Keys)
+        {
+            input.SetKey(key, (isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key)));
+        }
+
+        foreach (var c in typed)
+        {
+            if (typing)
+            {
+                input.TypeText(TypedCharacter(c));
+            }
+        }
+    }
+
+    private static List<int> ReadChars()
+    {
+        var chars = new List<int>();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            chars.Add(c);
+        }
+
+        return chars;
+    }
+
+    /// <summary>
+    /// A key that types a character. While a text field has the keyboard these reach the game only as typed
+    /// text: an "s" in a password must not walk the player back or press the S of a button.
+    /// </summary>
+    public static bool IsCharacterKey(Key key) =>
+        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period);
+
+    /// <summary>A character of the window's text input as text; a code point that is no character gives nothing.</summary>
+    public static string TypedCharacter(int codePoint) =>
+        codePoint is >= 32 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && codePoint != 127 ? char.ConvertFromUtf32(codePoint) : string.Empty;
 
     /// <summary>The mouse as read this frame: left button, window position and movement in pixels, wheel notches.</summary>
     public readonly record struct MouseReading(bool LeftDown, Vector2 Position, Vector2 Delta, float Wheel);

@@ -61,6 +61,9 @@ public enum Key
     Digit8,
     Digit9,
     Period,
+    LeftControl,
+    RightControl,
+    RightShift,
 }
 
 /// <summary>
@@ -73,6 +76,7 @@ public sealed class InputState
     private readonly HashSet<Key> _down = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly System.Text.StringBuilder _typed = new();
 
     /// <summary>Mouse-look movement this frame in pixels (only while the cursor is captured).</summary>
     public Vector2 LookDelta { get; set; }
@@ -83,6 +87,15 @@ public sealed class InputState
     /// <summary>True while the host has captured the cursor for mouse look.</summary>
     public bool CursorCaptured { get; set; }
 
+    /// <summary>
+    /// Set by the game while a text field has the keyboard. The host then sends the character keys (letters,
+    /// digits, space) only as <see cref="TypedText"/>, so typing walks nobody and presses no shortcut.
+    /// </summary>
+    public bool IsTextEntryActive { get; set; }
+
+    /// <summary>The characters typed this frame, in order, as the host's text input gave them (layout and shift applied).</summary>
+    public string TypedText => _typed.ToString();
+
     public IEnumerable<Pointer> Pointers => _pointers.Values;
 
     /// <summary>Clears the per-frame edges; held keys and pointers stay.</summary>
@@ -92,6 +105,7 @@ public sealed class InputState
         _released.Clear();
         LookDelta = Vector2.Zero;
         ScrollDelta = 0f;
+        _typed.Clear();
         foreach (var p in _pointers.Values)
         {
             p.PressedThisFrame = false;
@@ -116,6 +130,9 @@ public sealed class InputState
             _released.Add(key);
         }
     }
+
+    /// <summary>Adds characters to this frame's typed text.</summary>
+    public void TypeText(string text) => _typed.Append(text);
 
     public bool IsKeyDown(Key key) => _down.Contains(key);
 
@@ -152,11 +169,12 @@ public sealed class InputState
 
     public Pointer? GetPointer(int id) => _pointers.GetValueOrDefault(id);
 
-    /// <summary>Horizontal keyboard axis: −1 (A/Left) to 1 (D/Right).</summary>
+    /// <summary>Horizontal keyboard axis: −1 (A/Left) to 1 (D/Right); 0 while a Control key is held.</summary>
     public float Horizontal => Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
 
-    /// <summary>Vertical keyboard axis: −1 (S/Down) to 1 (W/Up).</summary>
+    /// <summary>Vertical keyboard axis: −1 (S/Down) to 1 (W/Up); 0 while a Control key is held.</summary>
     public float Vertical => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
 
-    private float Axis(Key a, Key b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+    // Ctrl with a letter is a command (Ctrl+Shift+D), not a step to the side.
+    private float Axis(Key a, Key b) => !IsKeyDown(Key.LeftControl) && !IsKeyDown(Key.RightControl) && (IsKeyDown(a) || IsKeyDown(b)) ? 1f : 0f;
 }

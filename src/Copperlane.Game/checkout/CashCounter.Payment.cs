@@ -277,21 +277,26 @@ public sealed partial class CashCounter
             return;
         }
 
+        var accepted = false;
         if (!isDecimalMode)
         {
             if (currentCardInput < 10000)
             {
                 currentCardInput = (currentCardInput * 10) + value;
+                accepted = true;
             }
         }
         else if (fractionalDigitCount < 2)
         {
             fractionalDigitCount += 1;
             currentCardInput += value / (decimal)Math.Pow(10, fractionalDigitCount);
+            accepted = true;
         }
 
         sound?.PlaySound(SoundType.KeyPress, 0.1f);
-        UpdatedCardMachineEntry(currentCardInput, isDecimalMode, isDecimalMode && value == 0);
+
+        // A 0 past the second decimal is refused; it must not show as a third decimal either.
+        UpdatedCardMachineEntry(currentCardInput, isDecimalMode, accepted && isDecimalMode && value == 0);
     }
 
     /// <summary>The point key: decimals follow.</summary>
@@ -337,7 +342,8 @@ public sealed partial class CashCounter
     /// <summary>Refreshes the card machine's display.</summary>
     public void UpdatedCardMachineEntry(decimal entry, bool decimalMode, bool isDigitZero)
     {
-        cardDisplayText = CheckoutRules.CardDisplay(cardDisplayText, entry, decimalMode, isDigitZero);
+        // The display follows the decimals typed, which already covers a typed 0 decimal (isDigitZero).
+        cardDisplayText = CheckoutRules.CardDisplay(entry, decimalMode, decimalMode ? fractionalDigitCount : 0);
         uiManager?.UpdatedCardMachineEntry(cardDisplayText);
         RaiseChanged();
     }

@@ -13,6 +13,13 @@ public sealed partial class CashCounter
 {
     private static readonly Color Green = new(0, 1, 0, 1);
 
+    private bool _storePlacing;
+
+    /// <summary>Walkers go around the counter, except while a fixture of its store is being placed.</summary>
+    public bool IsBlocking => !_storePlacing && !IsInPlacementMode;
+
+    public Engine.Physics.Bounds Footprint => counterCollider.Bounds;
+
     /// <summary>Where the counter stood before it was picked up, for putting it back.</summary>
     public override void Pick()
     {
@@ -55,6 +62,7 @@ public sealed partial class CashCounter
         lastPos = Transform.Position;
         lastRot = Transform.Rotation;
         CounterManager.instance?.SaveCountersData();
+        World.Find<IWalkableGraph>()?.Rescan();
         CallWaitingCustomers();
     }
 
@@ -80,6 +88,7 @@ public sealed partial class CashCounter
         Layer = Layers.Interact;
         CallWaitingCustomers();
         IsInPlacementMode = false;
+        World.Find<IWalkableGraph>()?.Rescan();
     }
 
     /// <summary>Tints the body; the floor marker turns green on a free spot.</summary>
@@ -106,6 +115,7 @@ public sealed partial class CashCounter
         }
 
         mat.SetActive(active);
+        _storePlacing = active;
         if (mat.Visual is { } marker)
         {
             marker.Color = new Color(1, 0, 0, 0.6f);

@@ -20,6 +20,9 @@ public sealed partial class CashCounter
 
     public int GetQueueCount() => _queue.Count;
 
+    /// <summary>A customer done picking may walk up: the counter is not being moved and a slot is free.</summary>
+    public bool CanJoinQueue => !IsInPlacementMode && !IsQueueFull() && ActiveInHierarchy;
+
     public bool IsQueueFull() => _queue.Count >= queuePositions.Length;
 
     public bool IsFirstCustomerInQueue(ICheckoutCustomer customer) => _queue.Count > 0 && _queue[0] == customer;

@@ -13,6 +13,7 @@ public sealed partial class CashCounter
     private readonly List<CustomerItems> _customerItems = [];
     private readonly Dictionary<WorldObject, ScannableItem> _scannable = [];
     private int _registered;
+    private SequenceHandle? _scanning;
 
     /// <summary>The items the current customer laid down, in that order.</summary>
     public IReadOnlyList<CustomerItems> customerItems => _customerItems;
@@ -81,7 +82,8 @@ public sealed partial class CashCounter
     /// <summary>Scans one tapped item lying on this counter.</summary>
     public void ScanSingleItem(WorldObject? clickedItem)
     {
-        if (clickedItem is null || clickedItem.Transform.Parent != itemsPlacePoint)
+        // While the scan-all runs, it takes every item itself.
+        if (clickedItem is null || clickedItem.Transform.Parent != itemsPlacePoint || _scanning is { IsRunning: true })
         {
             return;
         }
@@ -102,13 +104,15 @@ public sealed partial class CashCounter
     /// <summary>Scans everything on the counter, one item every 0.3 s.</summary>
     public void ScanItems()
     {
-        if (_queue.Count == 0)
+        // A second ask while the items are still going into the bag (a double press, a cashier told twice)
+        // must not scan the customer twice: that would ask twice for the money, or pay twice.
+        if (_queue.Count == 0 || _scanning is { IsRunning: true })
         {
             return;
         }
 
         processingCustomer = _queue[0];
-        StartSequence(ScanningAll());
+        _scanning = StartSequence(ScanningAll());
     }
 
     private IEnumerator ScanningAll()

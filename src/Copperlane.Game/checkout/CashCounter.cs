@@ -18,7 +18,7 @@ namespace Copperlane.Game.Checkout;
 /// counter nobody works is closed, and customers still queue and lay their items down, but nothing is scanned.
 /// Built from the store configuration's counter model.
 /// </summary>
-public sealed partial class CashCounter : Placeable, IMovableState
+public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacle
 {
     public const int CloseUpPriority = 20;
 
@@ -132,8 +132,10 @@ public sealed partial class CashCounter : Placeable, IMovableState
         var top = world.Create("Top", this);
         top.Transform.LocalPosition = new Vector3(0, m.size.Y - 0.025f, 0);
         top.Visual = new Visual { Mesh = "cube", Color = Color.FromHex(m.topColor), Size = new Vector3(m.size.X + 0.1f, 0.05f, m.size.Z + 0.1f) };
-        counterCollider = _physics.AddBox(this, new Vector3(0, m.size.Y / 2f, 0), m.size);
 
+        // The collider reaches up over the register, so looking at the screens is looking at the counter.
+        var height = MathF.Max(m.size.Y, MathF.Max(m.screen1.position.Y + (m.screen1.size.Y / 2f), m.screen2.position.Y + (m.screen2.size.Y / 2f)));
+        counterCollider = _physics.AddBox(this, new Vector3(0, height / 2f, 0), m.size with { Y = height });
         pc1 = Screen(world, "PC1", m.screen1);
         pc2 = Screen(world, "PC2", m.screen2);
         var stand = world.Create("RegisterStand", this);

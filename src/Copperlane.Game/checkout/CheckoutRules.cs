@@ -106,30 +106,20 @@ public static class CheckoutRules
         Math.Round(typed, 2, MidpointRounding.AwayFromZero) == Math.Round((decimal)total, 2, MidpointRounding.AwayFromZero);
 
     /// <summary>
-    /// The card machine's display after a key: "$" and the amount without trailing zeros, a trailing point in
-    /// decimal mode, and a typed 0 decimal appended as it is (1, 2, point, 0, 5 show $1, $12, $12., $12.0, $12.05).
+    /// The card machine's display: "$" and the whole amount, or in decimal mode the amount with exactly the
+    /// decimals typed so far and a trailing point before the first (1, 2, point, 0, 5 show $1, $12, $12., $12.0,
+    /// $12.05; a backspace from $1.00 shows $1.0, so the next digit lands where the player sees it will).
     /// </summary>
-    public static string CardDisplay(string current, decimal entry, bool isDecimalMode, bool isDigitZero)
+    public static string CardDisplay(decimal entry, bool isDecimalMode, int decimals)
     {
-        if (isDecimalMode && isDigitZero)
+        if (!isDecimalMode)
         {
-            return current + "0";
+            return "$" + Math.Truncate(entry).ToString(Invariant);
         }
 
-        var s = (entry / 1.000000000000000000000000000000m).ToString(Invariant);
-        if (isDecimalMode)
-        {
-            if (!s.Contains('.'))
-            {
-                s += ".";
-            }
-        }
-        else if (s.Contains('.'))
-        {
-            s = s.TrimEnd('0').TrimEnd('.');
-        }
-
-        return "$" + s;
+        return decimals <= 0
+            ? "$" + Math.Truncate(entry).ToString(Invariant) + "."
+            : "$" + entry.ToString("F" + decimals.ToString(Invariant), Invariant);
     }
 
     // Cents of a float through its decimal value, ties to even, the way the change check rounds.

@@ -13,7 +13,7 @@ namespace Copperlane.Game.Checkout;
 /// questions others ask about counters, the screens' clock, and where the counters stand (saved, loaded and
 /// defaulted from the store configurations).
 /// </summary>
-public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery, IOutOfStockQuery
+public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 {
     public const string NO_PLAYER_COUNTER = "ScanItems called but no player is at any counter!";
 
@@ -173,21 +173,6 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery, I
         }
 
         return counter.GetQueueCount() > 0 || (MallManager.instance?.GetStore(counter.storeType)?.CustomerCountInShop ?? 0) > 0;
-    }
-
-    /// <summary>
-    /// The out-of-stock banner is due when the player steps behind a counter of a store that has had its first
-    /// item placed, nobody waits there, and no rack anywhere in the mall holds stock for customers.
-    /// </summary>
-    public bool ShouldWarnOutOfStock(StoreType storeType)
-    {
-        var store = MallManager.instance?.GetStore(storeType);
-        if (store is null || !store.StoreData.IsFirstItemBoughtAndPlaced || IsPlayerCounterHasQueue())
-        {
-            return false;
-        }
-
-        return !(World.Find<IStockedRackQuery>()?.HasAnyStockedRack ?? false);
     }
 
     /// <summary>The scan-all button at the player's counter.</summary>

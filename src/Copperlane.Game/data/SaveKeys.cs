@@ -15,6 +15,9 @@ public static class SaveKeys
     public const string Stats = "Stats";
     public const string Settings = "Settings";
     public const string CounterData = "CounterData";
+
+    /// <summary>The end-of-day trend of the last days; a key of this game's own.</summary>
+    public const string DayTrend = "CopperlaneDayTrend";
     public const string DecorativeData = "DecorativeData";
     public const string RacksData = "RacksData";
     public const string BoxesData = "BoxesData";

@@ -17,6 +17,10 @@ public sealed partial class SaveSystem
 
     public void SaveSettings(SettingsData settings) => SaveRecord(SaveKeys.Settings, settings);
 
+    public DayTrendData LoadDayTrend() => LoadRecord(SaveKeys.DayTrend, () => new DayTrendData());
+
+    public void SaveDayTrend(DayTrendData trend) => SaveRecord(SaveKeys.DayTrend, trend);
+
     public List<CounterData>? LoadCounterData() => LoadList<AllCounterData>(SaveKeys.CounterData)?.allCounters;
 
     public void SaveCounterData(List<CounterData> counters) => SaveRecord(SaveKeys.CounterData, new AllCounterData { allCounters = counters });

@@ -68,6 +68,25 @@ public sealed partial class MallManager
         IsTimer = true;
     }
 
+    /// <summary>
+    /// Moves the running day's clock to <paramref name="hour"/> (a real hour from 9 to 21), starting it first when
+    /// the day waits for its first opening; the clock, the evening light and the end of day follow from the next
+    /// frame as they would have. False, and nothing changes, once the day is over.
+    /// </summary>
+    public bool SetClockHour(float hour)
+    {
+        if (IsDayEnd || !float.IsFinite(hour))
+        {
+            return false;
+        }
+
+        StartTimer();
+        elapsedTime = (Math.Clamp(hour, OPENING_HOUR, CLOSING_HOUR) - OPENING_HOUR) * SECONDS_PER_HOUR;
+        stats.timeElapsed = elapsedTime;
+        SaveStats();
+        return true;
+    }
+
     private void RunClock(float deltaTime)
     {
         elapsedTime += deltaTime;

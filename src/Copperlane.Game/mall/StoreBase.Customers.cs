@@ -4,8 +4,7 @@ using Copperlane.Game.Data;
 
 namespace Copperlane.Game.Mall;
 
-// The customer side of a store. The customer pool is not built yet: the request itself is a hook the pool fills
-// in; the periodic routine and the counts already run as the store's own state.
+// The customer side of a store: asking the mall for customers, and counting those inside and on their way.
 public abstract partial class StoreBase
 {
     public const float CUSTOMER_REQUEST_INTERVAL = 120f;
@@ -18,9 +17,44 @@ public abstract partial class StoreBase
 
     public Engine.Sequences.SequenceHandle? customerRequestingRoutine { get; private set; }
 
-    /// <summary>Asks the mall for customers when the store is open and has room.</summary>
+    public const int MAX_CUSTOMERS_IN_SHOP = 6;
+
+    /// <summary>
+    /// Asks the mall for customers when the store is open, stocked and has room: up to 6 inside and on their
+    /// way. Only the customers the mall actually sends are counted as coming.
+    /// </summary>
     public virtual void RequestCustomers()
     {
+        var mall = MallManager.instance;
+        if (mall is null || isDayEnd || mall.IsDayEnd || !IsStoreOpen || CustomerCountInShop + incomingCustomers > 5
+            || !(Fixtures.RacksManager.instance?.IsRackAvailable(storeType) ?? false))
+        {
+            return;
+        }
+
+        var room = CapRoom(CalculateCustomerRequirements(mall.TotalCustomer), CustomerCountInShop, incomingCustomers);
+        if (room >= 1)
+        {
+            incomingCustomers += mall.NeedCustomersForStore(storeType, room, GetCustomerPriority());
+        }
+    }
+
+    /// <summary>
+    /// The room a store asks for, capped so that inside and on their way there are never more than 6: with 2
+    /// inside and 1 coming a store asks for 3 more, with 4 inside and 2 coming for none.
+    /// </summary>
+    public static int CapRoom(int room, int inside, int incoming) => Math.Min(room, MAX_CUSTOMERS_IN_SHOP - inside - incoming);
+
+    /// <summary>The share of the crowd the store may have, less those inside; a crowd over 20 raises the share for good.</summary>
+    public int CalculateCustomerRequirements(int totalCustomers)
+    {
+        if (totalCustomers > 20)
+        {
+            allowCustomersPercent += 10f;
+        }
+
+        var a = (int)(allowCustomersPercent / 100f * totalCustomers);
+        return Math.Max(a, MAX_CUSTOMERS_IN_SHOP) - CustomerCountInShop;
     }
 
     /// <summary>Starts the request every 120 s, or stops it and forgets it so the next start runs afresh.</summary>
@@ -50,14 +84,23 @@ public abstract partial class StoreBase
     public void OnCustomerEnterShop()
     {
         CustomerCountInShop += 1;
-        incomingCustomers -= 1;
+        incomingCustomers = Math.Max(0, incomingCustomers - 1);
     }
 
+    /// <summary>A customer sent here gave up before it came in (the store closed, or it had nothing to visit).</summary>
+    public void OnCustomerGaveUp() => incomingCustomers = Math.Max(0, incomingCustomers - 1);
+
+    /// <summary>A customer left; after closing time the last one out may free the end of the day.</summary>
     public void OnCustomerLeaveShop()
     {
         if (CustomerCountInShop > 0)
         {
             CustomerCountInShop -= 1;
+        }
+
+        if (MallManager.instance is { IsDayEnd: true } mall)
+        {
+            mall.OfferEndDayButton();
         }
     }
 

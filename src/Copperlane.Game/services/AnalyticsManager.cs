@@ -107,6 +107,9 @@ public sealed class AnalyticsManager : WorldObject
 
     public void LevelUpEvent(int level) => _second.LogEvent(new AnalyticsEvent("Shop LevelUp", [], IntValue: level));
 
+    /// <summary>A cheat of the developer panel was used, by its name: a save played with cheats shows in the events.</summary>
+    public void DeveloperCheatEvent(string cheat) => Custom("developer_cheat", [new("name", cheat)]);
+
     public void ItemsPurchasedEvent(IReadOnlyList<KeyValuePair<string, string>> parameters) => Custom("Items Purchased", parameters);
 
     public void EndDayStatsEvent(int day, int xp, int itemsSold, int customerServed, float income, float expenses, int shopLevel) =>

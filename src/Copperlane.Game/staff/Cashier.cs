@@ -70,6 +70,11 @@ public sealed class Cashier : StaffMember
             }
         }
 
+        if (currentState == CashierState.OnCounter && IsMallDayEnd && !CustomersWaiting)
+        {
+            OnDayEnd(true);
+        }
+
         if (currentState != CashierState.Leaving && !IsDestroyed)
         {
             ShiftTimer -= dt;
@@ -135,11 +140,21 @@ public sealed class Cashier : StaffMember
         ShowShiftOver();
     }
 
+    /// <summary>Someone still queues at the counter, or shops in the store and will come to it.</summary>
+    public bool CustomersWaiting => assignedCounter is { } counter && (counter.GetQueueCount() > 0 || Store.CustomerCountInShop > 0);
+
     public override void OnDayEnd(bool isDayEnd)
     {
         if (isDayEnd)
         {
             if (currentState is CashierState.CustomerServing or CashierState.Leaving)
+            {
+                return;
+            }
+
+            // Shoppers inside at closing time still pay: the cashier serves them before it goes, or the day
+            // could only end with the player taking over the counter.
+            if (currentState is CashierState.OnCounter or CashierState.WayToCounter && CustomersWaiting)
             {
                 return;
             }

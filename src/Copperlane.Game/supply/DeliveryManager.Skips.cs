@@ -119,31 +119,63 @@ public sealed partial class DeliveryManager
 
         using (SaveSystem.Singleton.BeginCommit())
         {
-            timeCounter = 0f;
-            var allUnits = 0;
-            foreach (var entry in allDeliveries)
-            {
-                GetDeliveryBox(entry, allUnits);
-                allUnits += entry.units;
-            }
-
-            allDeliveries.Clear();
-            if (currentDelivery is not null)
-            {
-                currentDelivery.completionTime = 0;
-            }
-
-            isDelivering = false;
-            SaveQueue();
+            DeliverEverything();
             uiManager?.UpdateEnergy(-cost);
         }
 
         uiManager?.ShowFlatingText("-" + cost);
+        AfterEverythingDelivered();
+        AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Get All Deliveries");
+    }
+
+    /// <summary>
+    /// Everything in the queue arrives now at no cost (the developer panel's cheat), the way getting all
+    /// deliveries brings it; the number of deliveries that arrived.
+    /// </summary>
+    public int DeliverAllNow()
+    {
+        var count = allDeliveries.Count;
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        using (SaveSystem.Singleton.BeginCommit())
+        {
+            DeliverEverything();
+        }
+
+        AfterEverythingDelivered();
+        return count;
+    }
+
+    // The boxes of every entry, stacked by the batch offset, and the emptied queue; inside the caller's commit.
+    private void DeliverEverything()
+    {
+        timeCounter = 0f;
+        var allUnits = 0;
+        foreach (var entry in allDeliveries)
+        {
+            GetDeliveryBox(entry, allUnits);
+            allUnits += entry.units;
+        }
+
+        allDeliveries.Clear();
+        if (currentDelivery is not null)
+        {
+            currentDelivery.completionTime = 0;
+        }
+
+        isDelivering = false;
+        SaveQueue();
+    }
+
+    private void AfterEverythingDelivered()
+    {
         timerPanel?.ResetDeliveryPanel();
         uiManager?.ShowInfoPanel(ALL_DELIVERIES_PROCESSED, InfoIcon.success);
         allDeliveriesPanel?.Hide();
         SoundManager.instance?.PlaySound(SoundType.ItemDelivered);
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Get All Deliveries");
     }
 
     /// <summary>Brings every entry after <paramref name="index"/> forward by the time the skipped one would have taken.</summary>

@@ -159,17 +159,11 @@ public sealed class UIManager : WorldObject
     public float levelUpCooldown { get => _levelUp.Cooldown; set => _levelUp.Cooldown = value; }
 
     public int customerQueueCount => _levelUp.QueueCount;
-
     public bool isPlacingItems => _levelUp.IsPlacingItems;
-
     public bool isCashierActive => _levelUp.IsCashierActive;
-
     public bool pendingPanel => _levelUp.IsPending;
-
     public bool pendingUnlockToyStore => _levelUp.PendingToyStore;
-
     public bool pendingUnlockBakeryStore => _levelUp.PendingBakery;
-
     public IReadOnlyList<(StoreType Store, ItemData Item)> pendingItemsToUnlock => _levelUp.PendingItems;
 
     public IRewardedAdService? rewardedAds { get => _rewards.RewardedAds; set => _rewards.RewardedAds = value; }
@@ -177,7 +171,6 @@ public sealed class UIManager : WorldObject
     public IOutOfStockQuery? outOfStockQuery { get => _toasts.OutOfStockQuery; set => _toasts.OutOfStockQuery = value; }
 
     public Interactable? ObjectInView => _context.InView;
-
     public bool IsToastShowing => _toasts.IsShowing;
 
     /// <summary>The shop panel, handed over by the catalogue that builds it.</summary>
@@ -209,79 +202,47 @@ public sealed class UIManager : WorldObject
     public event Action<string>? ClockTextChanged { add => _hud.ClockTextChanged += value; remove => _hud.ClockTextChanged -= value; }
 
     public void Register(IBoxActions actions) => Offered.Register(actions);
-
     public void Register(IStockingActions actions) => Offered.Register(actions);
-
     public void Register(IPlacementActions actions) => Offered.Register(actions);
-
     public void Register(ICounterActions actions) => Offered.Register(actions);
-
     public void Register(IEndOfDayActions actions) => Offered.Register(actions);
-
     public void Register(Hiring.IHiringPanels panels) => _hiring = panels;
-
-    public void ToggleHiringUI(StoreType storeType, bool isActive, bool isCashier) => _hiring?.ToggleHiringUI(storeType, isActive, isCashier);
-
-    public void UpdateHiringUI(StoreType storeType, int hours, int minutes, float fillAmount, bool isCashier) => _hiring?.UpdateHiringUI(storeType, hours, minutes, fillAmount, isCashier);
-
-    public void UnlockHiringUI(StoreType storeType) => _hiring?.UnlockHiringUI(storeType);
-
     internal void RaisePriceSet(StoreType store, int itemTypeIndex, float salePrice) => PriceSetDelegate?.Invoke(store, itemTypeIndex, salePrice);
 
     // The HUD.
     public void UpdateCash(float delta) => _hud.UpdateCash(delta);
-
     public void UpdateEnergy(int delta) => _hud.UpdateEnergy(delta);
-
     public void LoadCashAndEnergyText(float cash, int energy) => _hud.LoadCashAndEnergy(cash, energy);
-
     public void ShowFlatingText(string text, bool isEnergy = true) => _hud.ShowFloatingText(text, isEnergy);
 
     /// <summary>The day's name: day 1 is a Monday, day 8 again.</summary>
     public static string GetDayName(int day) => HudPresenter.GetDayName(day);
-
     public void UpdateDayText(int day, bool withAnim) => _hud.UpdateDayText(day, withAnim);
-
     public void UpdateTimerUI(float hours, float minutes, float currentHour) => _hud.UpdateTimer(hours, minutes, currentHour);
-
     public void ResetTimerUI() => _hud.ResetTimer();
-
     public void UpdateShopLevelText(int level) => _hud.UpdateLevelText(level);
-
     public void UpdateShopLevelProgress(float endValue) => _hud.UpdateLevelProgress(endValue);
-
     public void ResetLevelUpSlider() => _hud.ResetLevelBar();
-
     public void ShowEndDayButton() => _hud.ShowEndDayButton();
-
     public void HideEndDayButton() => _hud.HideEndDayButton();
 
+    // Showing and hiding buttons.
     public void ShowButton(UiNode button, float duration = ButtonScale.DURATION) => _buttons.Show(button, duration);
-
     public void HideButton(UiNode button, float duration = ButtonScale.DURATION) => _buttons.Hide(button, duration);
 
     // Toasts.
     public void ShowInfoPanel(string info, InfoIcon icon) => _toasts.Show(info, icon);
-
     public void ShowTapToInteract(bool canShow) => _toasts.ShowTapToInteract(canShow);
-
     public void ShowOutofStockWarning(StoreType storeType) => _toasts.ShowOutOfStockWarning(storeType);
 
     // The object in view and the hold-to-pick bar.
     public void InView(Interactable obj, bool isBoxPicked) => _context.Entered(obj, isBoxPicked);
-
     public void NotInView(Interactable obj) => _context.Left(obj);
-
     public void ShowMallOpenCloseUI(bool isStoreOpen) => _context.ShowMallOpenClose(isStoreOpen);
-
     public void StartPicking(Interactable obj, bool fromUI = false) => _pick.StartPicking(obj, fromUI);
-
     public void StartPickingUI() => _pick.StartPickingUI();
-
     public void CompletePicking() => _pick.CompletePicking();
-
     public void ResetPickSlider() => _pick.Reset();
-
     public void InteractObjectUI() => _pick.InteractObjectUI();
 
     /// <summary>A touch on an object: interact when direct, or when no panel is open and the interaction is allowed.</summary>
@@ -292,28 +253,22 @@ public sealed class UIManager : WorldObject
 
     // Operations of subsystems that register them (see the remarks above).
     public void PlaceItems(bool isPlacing) => Offered.For(Offered.Stocking, nameof(PlaceItems))?.PlaceItems(isPlacing);
-
     public void PlaceObject() => Offered.For(Offered.Placement, nameof(PlaceObject))?.PlaceObject();
-
     public void CancelPlacement() => Offered.For(Offered.Placement, nameof(CancelPlacement))?.CancelPlacement();
-
     public void RotateObject(float yAngle) => Offered.For(Offered.Placement, nameof(RotateObject))?.RotateObject(yAngle);
 
     /// <summary>The placement panel's buttons: turn, put down, take back, sell.</summary>
     public PlacementPanel PlacementPanel => _placement.Panel;
-
     public void ShowObjectPlacementUI(IPlaceable placeable) => _placement.Show(placeable);
-
     public void HideObjectPlacementUI() => _placement.Hide();
 
+    // Selling the fixture in the hands.
     public SellPanel SellPanel => _sell.Panel;
-
     public float placeablePrice => _sell.PlaceablePrice;
-
     public void ShowObjectSellPanel() => _sell.Show();
-
     public void SellObject(bool isAtFullPrice) => _sell.Sell(isAtFullPrice);
 
+    // The end of the day and prices.
     public void ShowEndDayUI() => Offered.For(Offered.EndOfDay, nameof(ShowEndDayUI))?.ShowEndDayPanel();
 
     /// <summary>The end-of-day panel's continue.</summary>
@@ -322,34 +277,28 @@ public sealed class UIManager : WorldObject
     /// <summary>Opens the price panel for one item kind of a store.</summary>
     public void ShowPriceSetPanel(StoreType storeType, int itemTypeIndex) => pricePanel?.ShowPriceSetPanel(storeType, itemTypeIndex);
 
+    // The counter.
     public void EnterCounterUI() => Offered.For(Offered.Counter, nameof(EnterCounterUI))?.EnterCounter();
-
     public void LeaveCounterUI() => Offered.Counter?.LeaveCounter();
-
     public void ScanItemsUI() => Offered.Counter?.ScanItems();
-
     public void ShowScanUI(bool active) => Offered.Counter?.ShowScanUI(active);
-
     public void DisableCounterUI() => Offered.Counter?.DisableCounterUI();
-
     public void ShowCounterLeaveButton() => Offered.Counter?.ShowCounterLeaveButton();
-
     public void ShowPaymentPanel(bool isCard) => Offered.Counter?.ShowPaymentPanel(isCard);
-
     public void HideCurrencyCardPanels() => Offered.Counter?.HideCurrencyCardPanels();
-
     public void UpdatedCardMachineEntry(string display) => Offered.Counter?.UpdatedCardMachineEntry(display);
 
+    // The staff panel (hire cards per store and role).
+    public void ToggleHiringUI(StoreType storeType, bool isActive, bool isCashier) => _hiring?.ToggleHiringUI(storeType, isActive, isCashier);
+    public void UpdateHiringUI(StoreType storeType, int hours, int minutes, float fillAmount, bool isCashier) => _hiring?.UpdateHiringUI(storeType, hours, minutes, fillAmount, isCashier);
+    public void UnlockHiringUI(StoreType storeType) => _hiring?.UnlockHiringUI(storeType);
+
+    // The carried box.
     public void OnClickThrowBox() => Offered.For(Offered.Boxes, nameof(OnClickThrowBox))?.ThrowBox();
-
     public void OnClickDumpBox() => Offered.For(Offered.Boxes, nameof(OnClickDumpBox))?.DumpBox();
-
     public void OpenBox() => Offered.For(Offered.Boxes, nameof(OpenBox))?.OpenBox();
-
     public void AfterBoxPickUI(Interactable box) => Offered.Boxes?.AfterBoxPickUI(box);
-
     public void ShowBoxOpenUI() => Offered.Boxes?.ShowBoxOpenUI();
-
     public void CloseBox() => Offered.For(Offered.Boxes, nameof(CloseBox))?.CloseBox();
 
     /// <summary>The card of the box in view; a box is in view before the boxes may have registered, so no warning.</summary>
@@ -357,64 +306,39 @@ public sealed class UIManager : WorldObject
 
     // Panels.
     public void OpenPanel(UiNode panel) => _panels.Open(panel);
-
     public void ClosePanel(UiNode panel) => _panels.Close(panel);
-
     public void OpenShopPanel() => _shop.Open();
-
     public void CloseShopPanel() => _shop.Close();
-
     public void BuyCartItems() => ShopPresenter.Buy();
-
     public void EnableShopUI(StoreType storeType) => _shop.EnableStoreTab(storeType);
 
     /// <summary>The HUD's "+" buttons: the shop on its cash-and-energy tab.</summary>
     public void OpenCashEnergyPanel() => _shop.OpenCashEnergyTab();
-
     public void OpenMapUI() => _stores?.Map.Open();
 
     /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
     public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance?.GetStore(storeType));
-
     internal void CloseStoreUnlockPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Close();
-
     internal void CloseStoreUnlockConfirmation(StoreType storeType) => _stores?.UnlockPanel(storeType)?.CloseConfirmation();
-
     public void OpenSettingsPanel() => _general.OpenSettings();
-
     public void ShowFreeCashRewardDialogue() => _general.ShowFreeCashReward();
-
     public void ToggleHelp() => _general.ToggleHelp();
-
     public void OpenURL(string url) => GeneralPanels.OpenURL(url);
-
     public void ShowLevelUpPanel() => _levelUp.Show();
-
     public void HideShopLevelUpPanel() => _levelUp.Hide();
-
     public void HandleLevelUpPanel(IReadOnlyList<(StoreType Store, ItemData Item)> items, bool unlockToy, bool unlockBakery) => _levelUp.Handle(items, unlockToy, unlockBakery);
-
     public void OnPlacingStateChanged(bool isPlacing) => _levelUp.PlacingStateChanged(isPlacing);
-
     public void OnCashierStateChanged(bool active, int queue) => _levelUp.CashierStateChanged(active, queue);
 
     // Rewards.
     public void GetCash(int cash) => _rewards.GetCash(cash);
-
     public void GetEnergy(int energy) => _rewards.GetEnergy(energy);
-
     public void GetFreeCash(int cash) => _rewards.GetFreeCash(cash);
-
     public void GetFreeEnergy(int energy) => _rewards.GetFreeEnergy(energy);
-
     public void WatchAdGetCash(int cash) => _rewards.WatchAdGetCash(cash);
-
     public void WatchAdGetEnergy(int energy) => _rewards.WatchAdGetEnergy(energy);
-
     public bool IsFreeCashOffered() => RewardsPresenter.IsFreeCashOffered();
-
     public bool IsFreeEnergyOffered() => RewardsPresenter.IsFreeEnergyOffered();
-
     public void RefreshRewardButtons() => _rewards.Refresh();
 
     /// <summary>The host tells the game it went to the background (true) or came back (false).</summary>

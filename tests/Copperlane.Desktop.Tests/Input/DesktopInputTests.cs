@@ -34,6 +34,30 @@ public class DesktopInputTests
         Assert.Equal(_canvas.Size / 2f, tap.Position);
     }
 
+    [Fact]
+    public void While_a_text_field_has_the_keyboard_letters_are_typed_not_pressed_and_the_other_keys_still_work()
+    {
+        static bool Held(Raylib_cs.KeyboardKey k) => k is Raylib_cs.KeyboardKey.W or Raylib_cs.KeyboardKey.Enter or Raylib_cs.KeyboardKey.LeftControl;
+        int[] typed = ['w', 0x20AC, 0xD800, 27];
+
+        _game.BeginFrame();
+        DesktopInput.FeedKeys(_game, Held, typed);
+        Assert.Equal((true, true, ""), (_game.IsKeyDown(Key.W), _game.IsKeyDown(Key.Enter), _game.TypedText));
+
+        _game.IsTextEntryActive = true;
+        _game.BeginFrame();
+        DesktopInput.FeedKeys(_game, Held, typed);
+
+        Assert.False(_game.IsKeyDown(Key.W));
+        Assert.Equal(0f, _game.Vertical);
+        Assert.True(_game.IsKeyDown(Key.Enter));
+        Assert.True(_game.IsKeyDown(Key.LeftControl));
+        Assert.Equal("w€", _game.TypedText);
+
+        _game.BeginFrame();
+        Assert.Equal("", _game.TypedText);
+    }
+
     private void Frame(bool down)
     {
         _game.BeginFrame();

@@ -130,7 +130,7 @@ internal sealed class CheckoutGame : IDisposable
         }
     }
 
-    /// <summary>Types on the card machine with the keyboard: digits, "." and "&lt;" for backspace.</summary>
+    /// <summary>Types on the card machine with the keyboard: digits, ".", "&lt;" for backspace, "=" for Enter.</summary>
     public void Type(string keys)
     {
         foreach (var c in keys)
@@ -139,6 +139,7 @@ internal sealed class CheckoutGame : IDisposable
             {
                 '.' => Key.Period,
                 '<' => Key.Backspace,
+                '=' => Key.Enter,
                 _ => Key.Digit0 + (c - '0'),
             });
         }

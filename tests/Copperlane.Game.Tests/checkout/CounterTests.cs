@@ -35,6 +35,28 @@ public class CounterTests
         Assert.False(counter.IsCounterOpen);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void Stepping_behind_the_counter_warns_when_nothing_is_for_sale_once_the_store_has_sold_before(bool firstItemPlaced, bool queue, bool warned)
+    {
+        using var game = new CheckoutGame();
+        if (firstItemPlaced)
+        {
+            game.Game.MallManager.GetStore(StoreType.GroceryStore)!.FirstItemPurchased();
+        }
+
+        if (queue)
+        {
+            game.Customer((ItemsType.Apple, 1f));
+        }
+
+        game.EnterCounter();
+
+        Assert.Equal(warned, game.Game.UI.OutOfStockWarning.Root.Active);
+    }
+
     [Fact]
     public void The_screens_stay_dark_while_nobody_queues_and_closed_counters_show_the_clock()
     {

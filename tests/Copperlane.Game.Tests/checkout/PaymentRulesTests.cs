@@ -46,3 +46,25 @@ public class PaymentRulesTests
         Assert.Equal(ChangeVerdict.Exact, CheckoutRules.JudgeChange(CheckoutRules.ExtraChange(7.35f, 7.35f, 0f), true, 7.35f));
     }
 }
+
+/// <summary>Which customers pay by card: the counter's cycle of four.</summary>
+public class PaymentCycleTests
+{
+    [Fact]
+    public void A_first_time_player_meets_cash_card_cash_cash_and_a_returning_one_a_second_card()
+    {
+        var test = new Support.TestGame();
+        test.RunFor(0.5f);
+        Assert.Equal([false, true, false, false], test.Game.Counters.allCounters[0].paymentMethod);
+
+        test = test.Restart();
+        test.RunFor(0.5f);
+        Assert.Equal([false, true, true, false], test.Game.Counters.allCounters[0].paymentMethod);
+
+        // Later cycles are shuffled, and keep two cards and two cash payments.
+        var counter = test.Game.Counters.allCounters[0];
+        counter.GeneratePaymentMethod(true);
+        Assert.Equal(2, counter.paymentMethod.Count(card => card));
+        test.Dispose();
+    }
+}

@@ -112,8 +112,7 @@ public class PaymentTests
         var keypad = game.Game.CheckoutView.Keypad;
         Assert.True(keypad.Root.ActiveInHierarchy);
 
-        game.Type("7.5");
-        game.Press("Checkout/CardKeypad/Pay");
+        game.Type("7.5=");
         Assert.Equal((CashCounter.WRONG_CARD_VALUE, InfoIcon.error), game.Toast);
         Assert.Equal(cash, game.Cash);
 
@@ -127,21 +126,24 @@ public class PaymentTests
         Assert.Equal(cash + 7.35f, game.Cash, 3);
     }
 
-    [Fact]
-    public void The_keypad_shows_what_was_typed_the_way_a_card_machine_does()
+    [Theory]
+    [InlineData("12.05", "$1 $12 $12. $12.0 $12.05")]
+    [InlineData("12.50<", "$1 $12 $12. $12.5 $12.50 $12.5")]
+    [InlineData("1.00<<<", "$1 $1. $1.0 $1.00 $1.0 $1. $1")]
+    [InlineData("1.050", "$1 $1. $1.0 $1.05 $1.05")]
+    [InlineData("123456", "$1 $12 $123 $1234 $12345 $12345")]
+    [InlineData("12..3", "$1 $12 $12. $12. $12.3")]
+    public void The_keypad_shows_what_was_typed_the_way_a_card_machine_does(string keys, string shown)
     {
         using var game = AtCounterWith735(card: true);
-        var shown = new List<string>();
-        foreach (var key in "12.05")
+        var displays = new List<string>();
+        foreach (var key in keys)
         {
             game.Type(key.ToString());
-            shown.Add(game.Game.CheckoutView.Keypad.Display.Text);
+            displays.Add(game.Game.CheckoutView.Keypad.Display.Text);
         }
 
-        game.Type("<<<");
-        shown.Add(game.Game.CheckoutView.Keypad.Display.Text);
-
-        Assert.Equal(["$1", "$12", "$12.", "$12.0", "$12.05", "$12"], shown);
+        Assert.Equal(shown, string.Join(' ', displays));
     }
 
     [Fact]

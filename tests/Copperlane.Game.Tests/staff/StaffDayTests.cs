@@ -53,12 +53,18 @@ public class StaffDayTests
             var units = box.quantity;
             game.RunUntil(() => box.IsDestroyed, 60f, "the emptied box reaching the bin");
             Assert.DoesNotContain(box, game.Boxes);
-            Assert.Equal(before + units, shelves.Sum(s => s.index));
-            Assert.True(game.Test.Mall().stats.totalXp > xp);
+            Assert.Equal(0, box.quantity);
 
-            // At 21:00 both walk out by the elevator and wait there; the counter closes.
+            // Every unit went on a shelf for its placement XP (shoppers may have taken a few since).
+            Assert.True(shelves.Sum(s => s.index) > before);
+            Assert.True(game.Test.Mall().stats.totalXp - xp >= units * game.Grocery.StoreConfig.xpForPlaceItem);
+
+            // At 21:00 the cashier serves whoever still shops, then both walk out by the elevator and wait
+            // there; the counter closes.
             game.EndTheDay();
-            Assert.Equal(CashierState.Leaving, cashier.currentState);
+            game.RunUntil(() => cashier.currentState == CashierState.Leaving, 120f, "the cashier leaving once nobody waits");
+            Assert.Equal(0, game.Counter.GetQueueCount());
+            Assert.Equal(0, game.Grocery.CustomerCountInShop);
             Assert.False(game.Counter.IsCounterOpen);
             Assert.True(game.Counter.counterCollider.Enabled);
             var elevatorOut = game.Test.Mall().GetElevatorExitPoint;

@@ -183,7 +183,24 @@ internal sealed class StaffGame : IDisposable
     /// <summary>The end-of-day button and the panel's continue, as the player starts the next day.</summary>
     public void NextDay()
     {
-        Click("HUD/EndDayButton");
+        // Shoppers still inside finish first: the day closes once the store is empty.
+        RunUntil(
+            () =>
+            {
+                if (Game.UI.endDayPanel!.IsShowing)
+                {
+                    return true;
+                }
+
+                if (Game.UI.Hud.EndDayButton.LocalScale.X > 0.99f)
+                {
+                    Click("HUD/EndDayButton");
+                }
+
+                return Game.UI.endDayPanel.IsShowing;
+            },
+            90f,
+            "the end-of-day panel");
         Click("EndDayPanel/Continue");
         Test.RunFor(1.2f);
     }

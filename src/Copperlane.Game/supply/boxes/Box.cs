@@ -34,7 +34,10 @@ public abstract class Box : Interactable, IBox, IBoxContents
     /// <summary>The look of an open box: the walls and floor without the top, so its units show.</summary>
     public const string OpenMesh = "open-box";
 
+    private const float LID_OPEN_DEGREES = 250f;
+
     private WorldObject? _lidHinge;
+    private float _lidDegrees;
 
     protected Box(GameContent content, Vector3 size, string name)
         : base(name)
@@ -109,11 +112,12 @@ public abstract class Box : Interactable, IBox, IBoxContents
         band.Transform.LocalPosition = new Vector3(0, Size.Y / 2f, 0);
         band.Visual = new Visual { Mesh = "cube", Color = Tape, Size = new Vector3(0.08f, 0.006f, Size.Z + 0.004f) };
 
-        // The lid turns about its back edge; its hinge is what the open and close animations move.
+        // The lid turns about its far edge (as the box is carried), so it swings open away from the player's eyes;
+        // its hinge is what the open and close animations move.
         _lidHinge = World.Create("LidHinge", this);
-        _lidHinge.Transform.LocalPosition = new Vector3(0, Size.Y / 2f, -Size.Z / 2f);
+        _lidHinge.Transform.LocalPosition = new Vector3(0, Size.Y / 2f, Size.Z / 2f);
         var lid = World.Create("Lid", _lidHinge);
-        lid.Transform.LocalPosition = new Vector3(0, 0.004f, Size.Z / 2f);
+        lid.Transform.LocalPosition = new Vector3(0, 0.004f, -Size.Z / 2f);
         lid.Visual = new Visual { Mesh = "cube", Color = Cardboard, Size = new Vector3(Size.X, 0.008f, Size.Z) };
         lid.SetActive(false);
 
@@ -335,14 +339,22 @@ public abstract class Box : Interactable, IBox, IBoxContents
             }
         }
 
-        var angle = Axes.Euler(open ? -115f : 0f, 0, 0);
+        // Open, the lid hangs down the far side of the box, clear of the view over it. The angle itself is
+        // tweened: a rotation tween would take the short way round, up past the player's eyes.
+        var target = open ? LID_OPEN_DEGREES : 0f;
         if (tweens is null)
         {
-            hinge.LocalRotation = angle;
+            SetLid(target);
             Done();
             return;
         }
 
-        tweens.RotateLocal(hinge, angle, 0.4f).SetTarget(hinge).OnComplete(Done);
+        tweens.To(() => _lidDegrees, SetLid, target, 0.4f).SetTarget(hinge).OnComplete(Done);
+
+        void SetLid(float degrees)
+        {
+            _lidDegrees = degrees;
+            hinge.LocalRotation = Axes.Euler(degrees, 0, 0);
+        }
     }
 }

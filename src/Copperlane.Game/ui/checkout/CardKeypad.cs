@@ -15,7 +15,8 @@ public sealed class CardKeypad
     public CardKeypad(UiNode parent)
     {
         Root = parent.Add(new UiImage("CardKeypad") { Color = Color.FromHex("#20262EF2"), CornerRadius = 26f });
-        Root.Place(UiAnchor.Right, new Vector2(-60f, -40f), new Vector2(420f, 640f), new Vector2(1f, 0.5f));
+        // Left of the column of HUD buttons along the right edge.
+        Root.Place(UiAnchor.Right, new Vector2(-250f, -40f), new Vector2(420f, 640f), new Vector2(1f, 0.5f));
         Total = Root.Add(UiTheme.Label("Total", "TOTAL $0.00", 28f, UiTheme.TextMuted)).Place(UiAnchor.Top, new Vector2(0f, -14f), new Vector2(380f, 34f), new Vector2(0.5f, 1f));
         var screen = Root.Add(new UiImage("Screen") { Color = Color.FromHex("#B9D7B0"), CornerRadius = 10f });
         screen.Place(UiAnchor.Top, new Vector2(0f, -54f), new Vector2(370f, 80f), new Vector2(0.5f, 1f));

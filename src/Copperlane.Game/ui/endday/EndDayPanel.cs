@@ -49,6 +49,8 @@ public sealed class EndDayPanel : IEndOfDayActions
         TotalText = Root.Add(UiTheme.Label("Total", string.Empty, 36f));
         TotalText.Place(UiAnchor.Top, new Vector2(500f, -340f), new Vector2(240f, 200f));
 
+        Trend = new DayTrendChart(Root);
+
         ContinueButton = Root.Add(UiTheme.Button("Continue", "CONTINUE", UiTheme.ButtonSuccess, 40f));
         ContinueButton.Place(UiAnchor.Bottom, new Vector2(0f, 50f), new Vector2(420f, 110f));
         KeyedButton.AddBadge(ContinueButton, Key.Enter);
@@ -71,6 +73,9 @@ public sealed class EndDayPanel : IEndOfDayActions
     public UiText TotalText { get; }
 
     public UiButton ContinueButton { get; }
+
+    /// <summary>Income, purchases and profit of the last 14 days, this one included.</summary>
+    public DayTrendChart Trend { get; }
 
     public bool IsShowing => Root.Active;
 
@@ -110,6 +115,14 @@ public sealed class EndDayPanel : IEndOfDayActions
         CustomersText.Text = string.Format(Inv, "Customers: <color=#0B71DF>{0}</color>", customers);
         TotalText.Text = "$" + HelperMethods.FormatAmount(totalSales) + "\n<color=red>$-" + HelperMethods.FormatAmount(totalPurchases)
             + "</color>\n<color=" + (profit < 0f ? "red" : "green") + ">$" + HelperMethods.FormatAmount(profit) + "</color>";
+
+        if (SaveSystem.Singleton is { } save)
+        {
+            var trend = save.LoadDayTrend();
+            DayTrend.Append(trend, new DayFigures { day = day, income = totalSales, purchases = totalPurchases, profit = profit });
+            save.SaveDayTrend(trend);
+            Trend.Show(trend.days);
+        }
 
         mall.ResetAllStats();
         SoundManager.instance?.PlaySound(SoundType.EndDay);

@@ -1,0 +1,46 @@
+using Copperlane.Engine.Input;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures.Racks;
+using Copperlane.Game.Tests.Fixtures;
+
+namespace Copperlane.Game.Tests.Supply;
+
+/// <summary>The whole stock road as a player walks it: bought, delivered, carried, opened and put on a shelf by hand.</summary>
+public class StockRoadTests
+{
+    [Fact]
+    public void Apples_bought_in_the_shop_arrive_as_a_box_that_the_player_carries_opens_and_stocks_on_the_fruit_rack()
+    {
+        using var shop = new ShopGame();
+        var game = shop.Test;
+        shop.Add(StoreType.GroceryStore, "Apple", 1);
+        shop.Buy();
+        game.Game.Canvas.Click("ShopPanel/Close");
+        game.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 4f);
+
+        var box = Assert.Single(game.BoxesIn(StoreType.GroceryStore));
+        game.LookAt(box.Transform.Position);
+        game.Tap();
+        game.Press("OpenBox");
+        var full = box.quantity;
+
+        var racks = new RackGame(game);
+        var shelf = game.Game.Racks.allRacks.OfType<RackGrocery>().First(r => r.rackType == RackType.FruitRack).shelves[0];
+        racks.LookAt(shelf);
+        Assert.Same(shelf, game.Game.Interaction.interactInView);
+        var input = game.Game.Input;
+        input.BeginFrame();
+        input.SetKey(Key.Q, true);
+        game.RunFor(1f);
+        input.BeginFrame();
+        input.SetKey(Key.Q, false);
+        game.RunFor(1f);
+
+        // Placed at 0, 0.25, 0.4, 0.5, 0.6, … s: eight units in the second the key was held.
+        Assert.InRange(shelf.index, 7, 9);
+        Assert.Equal(full - shelf.index, box.quantity);
+        Assert.Equal((int)ItemsType.Apple, shelf.GetTypeIndex());
+        Assert.All(shelf.Tags, tag => Assert.Equal("Apple\n$0.80", tag.Visual!.Label));
+        Assert.True(game.Game.Racks.HasAnyStockedRack);
+    }
+}
