@@ -110,7 +110,7 @@ public sealed partial class Shelver
 
             var point = Vector3.Zero;
             var reachable = false;
-            yield return ClosestPointSearch.FindClosestPoint(navigation, Transform.Position, box.Transform.Position, (p, r) => (point, reachable) = (p, r));
+            yield return Customers.PathQueries.FindClosestPoint(navigation, Transform.Position, box.Transform.Position, (p, r) => (point, reachable) = (p, r));
             if (IsGone(box) || IsHeldByPlayer(box))
             {
                 continue;
