@@ -125,12 +125,22 @@ public abstract partial class StoreBase
         Prefs.Flush();
     }
 
-    /// <summary>The shift is over: both time keys go, at once, so a restart does not bring the shift back.</summary>
+    /// <summary>
+    /// The shift is over: both time keys go, at once, so a restart does not bring the shift back. The worker's own
+    /// time also runs at night, so it can end before this countdown: the countdown ends with it, or the panel would
+    /// show a hire nobody works and refuse a new one.
+    /// </summary>
     public void DeleteCashierData(StoreType store)
     {
         Prefs.DeleteKey(store + CASHIER_TOTAL_TIME);
         Prefs.DeleteKey(store + CASHIER_REMAINING_KEY);
         Prefs.Flush();
+        if (store == storeType && isCashierTimerActive)
+        {
+            cashierTimer = 0f;
+            isCashierTimerActive = false;
+            HireStateChanged?.Invoke(this, true, false);
+        }
     }
 
     public void DeleteShelverData(StoreType store)
@@ -138,6 +148,12 @@ public abstract partial class StoreBase
         Prefs.DeleteKey(store + SHELVER_TOTAL_TIME);
         Prefs.DeleteKey(store + SHELVER_REMAINING_TIME_KEY);
         Prefs.Flush();
+        if (store == storeType && isShelverTimerActive)
+        {
+            shelverTimer = 0f;
+            isShelverTimerActive = false;
+            HireStateChanged?.Invoke(this, false, false);
+        }
     }
 
     /// <summary>A saved shift time as a finite number of game seconds; anything else counts as no time left.</summary>

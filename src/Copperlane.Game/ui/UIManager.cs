@@ -55,6 +55,7 @@ public sealed class UIManager : WorldObject
     private readonly SellPresenter _sell;
     private readonly PlacementPresenter _placement;
     private StorePanels? _stores;
+    private Hiring.IHiringPanels? _hiring;
 
     public UIManager(UiCanvas canvas, TweenService tweens)
         : base(nameof(UIManager))
@@ -205,6 +206,7 @@ public sealed class UIManager : WorldObject
     public void Register(IPlacementActions actions) => Offered.Register(actions);
     public void Register(ICounterActions actions) => Offered.Register(actions);
     public void Register(IEndOfDayActions actions) => Offered.Register(actions);
+    public void Register(Hiring.IHiringPanels panels) => _hiring = panels;
     internal void RaisePriceSet(StoreType store, int itemTypeIndex, float salePrice) => PriceSetDelegate?.Invoke(store, itemTypeIndex, salePrice);
 
     // The HUD.
@@ -285,6 +287,11 @@ public sealed class UIManager : WorldObject
     public void ShowPaymentPanel(bool isCard) => Offered.Counter?.ShowPaymentPanel(isCard);
     public void HideCurrencyCardPanels() => Offered.Counter?.HideCurrencyCardPanels();
     public void UpdatedCardMachineEntry(string display) => Offered.Counter?.UpdatedCardMachineEntry(display);
+
+    // The staff panel (hire cards per store and role).
+    public void ToggleHiringUI(StoreType storeType, bool isActive, bool isCashier) => _hiring?.ToggleHiringUI(storeType, isActive, isCashier);
+    public void UpdateHiringUI(StoreType storeType, int hours, int minutes, float fillAmount, bool isCashier) => _hiring?.UpdateHiringUI(storeType, hours, minutes, fillAmount, isCashier);
+    public void UnlockHiringUI(StoreType storeType) => _hiring?.UnlockHiringUI(storeType);
 
     // The carried box.
     public void OnClickThrowBox() => Offered.For(Offered.Boxes, nameof(OnClickThrowBox))?.ThrowBox();
