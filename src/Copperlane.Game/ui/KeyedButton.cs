@@ -31,6 +31,12 @@ public static class KeyedButton
     /// </summary>
     public static void AddBadge(UiButton button, Key key) => AddBadge(button, key, onCorner: false);
 
+    /// <summary>
+    /// Puts the key badge over the button's top-left corner: for buttons laid out in a tight grid (the change tray,
+    /// the card machine), where a badge beside the button would cover its neighbour.
+    /// </summary>
+    public static void AddCornerBadge(UiButton button, Key key) => AddBadge(button, key, onCorner: true);
+
     private static void AddBadge(UiButton button, Key key, bool onCorner)
     {
         button.Shortcut = key;

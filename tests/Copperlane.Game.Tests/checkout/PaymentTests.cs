@@ -90,6 +90,24 @@ public class PaymentTests
         Assert.Equal(7.25f, game.Game.MallManager.groceryStore!.StoreData.dailySales, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_key_badge_of_the_change_tray_or_the_card_machine_covers_another_button(bool card)
+    {
+        using var game = AtCounterWith735(card);
+        var root = card ? game.Game.CheckoutView.Keypad.Root : game.Game.CheckoutView.Tray.Root;
+        var buttons = root.Descendants().OfType<Copperlane.Engine.Ui.UiButton>().Where(b => b.ActiveInHierarchy).ToList();
+        var badges = root.Descendants().Where(n => n.Name == "Key" && n.Parent is Copperlane.Engine.Ui.UiButton && n.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(badges);
+
+        var covering = from badge in badges
+                       from other in buttons
+                       where other != badge.Parent && badge.CanvasRect.Overlaps(other.CanvasRect)
+                       select $"{badge.Path} over {other.Path}";
+        Assert.Empty(covering);
+    }
+
     [Fact]
     public void Undo_takes_back_the_last_bill_or_coin()
     {

@@ -33,7 +33,7 @@ public sealed class CardKeypad
         BackButton = Key("<", Engine.Input.Key.Backspace, 2, 3, "Back", UiTheme.ButtonDanger);
         PayButton = Root.Add(UiTheme.Button("Pay", "Pay", UiTheme.ButtonSuccess, 34f));
         PayButton.Place(UiAnchor.Bottom, new Vector2(0f, 20f), new Vector2(370f, 80f), new Vector2(0.5f, 0f));
-        KeyedButton.AddBadge(PayButton, Engine.Input.Key.Enter);
+        KeyedButton.AddCornerBadge(PayButton, Engine.Input.Key.Enter);
         Root.Active = false;
     }
 

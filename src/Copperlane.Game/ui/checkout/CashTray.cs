@@ -84,7 +84,7 @@ public sealed class CashTray
     {
         var button = Root.Add(UiTheme.Button(name, text, color, 30f));
         button.Place(UiAnchor.Top, at, size ?? new Vector2(220f, 84f), new Vector2(0.5f));
-        KeyedButton.AddBadge(button, key);
+        KeyedButton.AddCornerBadge(button, key);
         return button;
     }
 }
