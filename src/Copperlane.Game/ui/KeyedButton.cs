@@ -35,7 +35,16 @@ public static class KeyedButton
     /// Puts the key badge over the button's top-left corner: for buttons laid out in a tight grid (the change tray,
     /// the card machine), where a badge beside the button would cover its neighbour.
     /// </summary>
-    public static void AddCornerBadge(UiButton button, Key key) => AddBadge(button, key, onCorner: true);
+    public static void AddCornerBadge(UiButton button, Key key)
+    {
+        AddBadge(button, key, onCorner: true);
+
+        // The button's text makes room for the badge, so the two never cover each other.
+        if (button.Find("Key") is { } badge && button.Find<UiText>("Label") is { } label)
+        {
+            label.Stretch(new UiPadding(badge.SizeDelta.X, 0f, 0f, 0f));
+        }
+    }
 
     private static void AddBadge(UiButton button, Key key, bool onCorner)
     {
