@@ -42,7 +42,8 @@ public static class KeyedButton
         // The button's text makes room for the badge, so the two never cover each other.
         if (button.Find("Key") is { } badge && button.Find<UiText>("Label") is { } label)
         {
-            label.Stretch(new UiPadding(badge.SizeDelta.X, 0f, 0f, 0f));
+            label.Stretch(new UiPadding(badge.SizeDelta.X, 8f, 0f, 0f));
+            label.AutoSize = true;
         }
     }
 
