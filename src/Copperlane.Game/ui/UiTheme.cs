@@ -22,6 +22,24 @@ public static class UiTheme
     public static readonly Color Overlay = Color.FromHex("#00000088");
 
     /// <summary>A centred modal panel with a title bar and a close button named "Close".</summary>
+    /// <summary>
+    /// A hidden yes-or-close panel on <paramref name="parent"/>: the title, a wrapped question and one confirm
+    /// button (Enter), with the close X on Esc.
+    /// </summary>
+    public static UiImage ConfirmPanel(UiNode parent, string name, string title, string confirm, Color confirmColor, out UiButton close, out UiText text, out UiButton confirmButton)
+    {
+        var panel = parent.Add(Panel(name, title, new Vector2(820f, 460f), out close));
+        KeyedButton.AddBadge(close, Key.Escape);
+        text = panel.Add(Label("Text", string.Empty, 34f));
+        text.Place(UiAnchor.Center, new Vector2(0f, 20f), new Vector2(700f, 120f), new Vector2(0.5f));
+        text.Wrap = true;
+        confirmButton = panel.Add(Button("Confirm", confirm, confirmColor));
+        confirmButton.Place(UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(320f, 90f));
+        KeyedButton.AddBadge(confirmButton, Key.Enter);
+        panel.Active = false;
+        return panel;
+    }
+
     public static UiImage Panel(string name, string title, Vector2 size, out UiButton close)
     {
         var panel = new UiImage(name) { Color = PanelBackground, CornerRadius = 24f };

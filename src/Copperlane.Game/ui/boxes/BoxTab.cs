@@ -44,15 +44,9 @@ public sealed class BoxTab : WorldObject
         boxToRemoveEnergyText.Place(UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(100f, 50f));
         shop.AddTab("Boxes", "Boxes", Page);
 
-        removeBoxesConfirmPanel = ui.Canvas.Add(UiTheme.Panel("RemoveBoxesConfirmPanel", "CLEAR EMPTY BOXES", new Vector2(820f, 460f), out var close));
-        KeyedButton.AddBadge(close, Key.Escape);
-        ConfirmText = removeBoxesConfirmPanel.Add(UiTheme.Label("Text", string.Empty, 34f));
-        ConfirmText.Place(UiAnchor.Center, new Vector2(0f, 20f), new Vector2(700f, 120f), new Vector2(0.5f));
-        ConfirmText.Wrap = true;
-        ConfirmButton = removeBoxesConfirmPanel.Add(UiTheme.Button("Confirm", "Clear Boxes", UiTheme.ButtonDanger));
-        ConfirmButton.Place(UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(320f, 90f));
-        KeyedButton.AddBadge(ConfirmButton, Key.Enter);
-        removeBoxesConfirmPanel.Active = false;
+        removeBoxesConfirmPanel = UiTheme.ConfirmPanel(ui.Canvas, "RemoveBoxesConfirmPanel", "CLEAR EMPTY BOXES", "Clear Boxes", UiTheme.ButtonDanger, out var close, out var confirmText, out var confirmButton);
+        ConfirmText = confirmText;
+        ConfirmButton = confirmButton;
 
         boxDiscardButton.OnClick += () =>
         {

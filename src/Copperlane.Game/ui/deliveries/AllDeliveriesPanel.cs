@@ -36,15 +36,9 @@ public sealed class AllDeliveriesPanel
         alldeliveriesEnergyText = getAllDeliveriesButton.Add(UiTheme.Label("Energy", string.Empty, 32f, UiTheme.Accent, UiAlignment.MiddleRight));
         alldeliveriesEnergyText.Place(UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(100f, 50f));
 
-        getDeliveryConfirmPanel = ui.Canvas.Add(UiTheme.Panel("GetAllDeliveriesConfirmPanel", "GET ALL DELIVERIES", new Vector2(820f, 460f), out var confirmClose));
-        KeyedButton.AddBadge(confirmClose, Key.Escape);
-        ConfirmText = getDeliveryConfirmPanel.Add(UiTheme.Label("Text", string.Empty, 34f));
-        ConfirmText.Place(UiAnchor.Center, new Vector2(0f, 20f), new Vector2(700f, 120f), new Vector2(0.5f));
-        ConfirmText.Wrap = true;
-        ConfirmButton = getDeliveryConfirmPanel.Add(UiTheme.Button("Confirm", "Get All", UiTheme.ButtonSuccess));
-        ConfirmButton.Place(UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(320f, 90f));
-        KeyedButton.AddBadge(ConfirmButton, Key.Enter);
-        getDeliveryConfirmPanel.Active = false;
+        getDeliveryConfirmPanel = UiTheme.ConfirmPanel(ui.Canvas, "GetAllDeliveriesConfirmPanel", "GET ALL DELIVERIES", "Get All", UiTheme.ButtonSuccess, out var confirmClose, out var confirmText, out var confirmButton);
+        ConfirmText = confirmText;
+        ConfirmButton = confirmButton;
         Root.Active = false;
 
         CloseButton.OnClick += Hide;
