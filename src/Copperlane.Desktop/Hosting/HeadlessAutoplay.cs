@@ -17,6 +17,9 @@ internal static class HeadlessAutoplay
     /// <summary>The driver did not finish its days in the frames it was given.</summary>
     public const int GaveUpExitCode = 8;
 
+    /// <summary>A soak found a fault: memory that grew, a pool out of bounds, an error logged or a save that does not open.</summary>
+    public const int SoakFailedExitCode = 9;
+
     /// <summary>The screen the driver sees: the window's first size.</summary>
     private const int Width = 1280;
     private const int Height = 720;
@@ -46,12 +49,21 @@ internal static class HeadlessAutoplay
             var session = Start(scene, days, clock, log);
             var limit = (long)(days * LongestDaySeconds / AutoplaySession.Frame) + 600;
             var frames = 0L;
+            var soak = options.Soak ? new SoakReport(dataDir, log.Path, Console.Out) : null;
+            var played = session.Driver.DaysPlayed;
+            var dayStarted = watch.Elapsed.TotalSeconds;
             while (!session.Driver.Finished && !application.QuitRequested && frames < limit)
             {
                 frames++;
                 session.BeforeStep();
                 scene.Pump();
                 scene.Game.Step(frames == 1 ? 0f : AutoplaySession.Frame);
+                if (session.Driver.DaysPlayed != played)
+                {
+                    played = session.Driver.DaysPlayed;
+                    soak?.DayEnded(played, scene, watch.Elapsed.TotalSeconds - dayStarted);
+                    dayStarted = watch.Elapsed.TotalSeconds;
+                }
                 if (application.ReloadRequested)
                 {
                     // The game asked to start again from the emptied store: a new world, a new driver.
@@ -77,7 +89,15 @@ internal static class HeadlessAutoplay
             log.Info($"Autoplay ended after {frames} frames in {seconds:F1} s: {end}");
             Console.WriteLine($"autoplay end: {end}");
             Console.WriteLine($"autoplay time: {frames} frames, {frames * AutoplaySession.Frame:F0} s of game time in {seconds:F2} s");
-            return 0;
+            if (soak is null)
+            {
+                return 0;
+            }
+
+            scene.Dispose();
+            scene = null;
+            soak.Finish(copy => OpenCopy(content, copy, audio, graphics, seed));
+            return soak.Passed ? 0 : SoakFailedExitCode;
         }
         catch (NewerStoreException e)
         {
@@ -95,6 +115,16 @@ internal static class HeadlessAutoplay
         {
             scene?.Dispose();
         }
+    }
+
+    /// <summary>Opens a copied save as a new game, runs it a moment and tells what it complained of and which day it is on.</summary>
+    private static (IReadOnlyList<string> Problems, int Day) OpenCopy(string content, string folder, IAudio audio, IGraphicsSettings graphics, int seed)
+    {
+        var log = new MemoryLog();
+        using var scene = HostScene.Create(content, folder, log, audio, graphics, new DesktopApplication(), seed, new GameTimeClock(folder, log));
+        scene.Game.RunFor(1f, AutoplaySession.Frame);
+        var problems = log.Lines.Where(l => l.Level is LogLevel.Warning or LogLevel.Error).Select(l => l.Message).ToList();
+        return (problems, scene.Game.SaveSystem.LoadStats().day);
     }
 
     private static AutoplaySession Start(HostScene scene, int days, GameTimeClock clock, ILog log)

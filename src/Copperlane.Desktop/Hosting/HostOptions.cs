@@ -16,6 +16,8 @@ internal sealed class HostOptions
           --quality N          graphics quality 0, 1 or 2 for this run
           --autoplay DAYS      the game plays itself for DAYS days through the player's controls
           --headless           with --autoplay: no window, as fast as the machine allows
+          --soak               with --autoplay and --headless: measure memory, the customer pool
+                               and the save every day, and check them at the end
           --seed N             the game's chance from seed N (autoplay runs repeat with the same seed)
           --set-developer-password
                                read the developer panel's password from standard input,
@@ -43,6 +45,9 @@ internal sealed class HostOptions
 
     /// <summary>With <see cref="Autoplay"/>: no window, fixed frames as fast as the machine allows.</summary>
     public bool Headless { get; private set; }
+
+    /// <summary>With a headless autoplay: the long run's daily figures and checks.</summary>
+    public bool Soak { get; private set; }
 
     /// <summary>The seed of the game's chance; a random one when not given.</summary>
     public int? Seed { get; private set; }
@@ -93,6 +98,7 @@ internal sealed class HostOptions
                     break;
                 case "--autoplay": o.Autoplay = Count(); break;
                 case "--headless": o.Headless = true; break;
+                case "--soak": o.Soak = true; break;
                 case "--seed":
                     var seed = Value();
                     o.Seed = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) && s >= 0
@@ -108,6 +114,11 @@ internal sealed class HostOptions
         if (o.Headless && o.Autoplay is null)
         {
             throw new FormatException("--headless runs only with --autoplay DAYS");
+        }
+
+        if (o.Soak && !o.Headless)
+        {
+            throw new FormatException("--soak runs only with --autoplay DAYS --headless");
         }
 
         if (o.Headless && (o.Screenshot is not null || o.BenchFrames is not null))

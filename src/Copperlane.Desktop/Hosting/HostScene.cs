@@ -115,6 +115,9 @@ internal sealed class HostScene : IDisposable
     /// <summary>The player closes the window: everything is saved before the world goes.</summary>
     public void Quit() => Game.SaveSystem.OnApplicationQuit();
 
+    /// <summary>Writes everything the store holds to its file now.</summary>
+    public void FlushSave() => _store.Flush();
+
     /// <summary>Puts the player somewhere and looks along <paramref name="yaw"/> (benchmarks and tests).</summary>
     public void PlacePlayer(Vector3 position, float yaw, float pitch = 0)
     {
