@@ -202,7 +202,7 @@ public sealed partial class DayPlan
             yield break;
         }
 
-        if (counter.ItemsOnCounter > 0 && counter.processingCustomer is not null)
+        if (counter.ItemsOnCounter > 0)
         {
             // Items land on the counter one after another; scan once they lie still.
             foreach (var f in verbs.Wait(1.2f))
