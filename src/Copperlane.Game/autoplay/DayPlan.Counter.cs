@@ -395,8 +395,8 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        log.Info($"Autoplay: day ended: {panel.TitleText.PlainText}; {panel.CustomersText.PlainText}; {panel.ItemsText.PlainText}; "
-            + $"{panel.TotalText.PlainText}; cash {Money(Cash)}; store level {Game.MallManager.GetStore(Store)?.storeLevel}");
+        var figures = string.Join("; ", new[] { panel.TitleText, panel.CustomersText, panel.ItemsText, panel.TotalText }.Select(t => t.PlainText.Replace('\n', ' ')));
+        log.Info($"Autoplay: day ended: {figures}; cash {Money(Cash)}; store level {Game.MallManager.GetStore(Store)?.storeLevel}");
         foreach (var f in verbs.Press(Key.Enter))
         {
             yield return f;
