@@ -57,7 +57,11 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
         _committed = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
         FlushCount++;
+        Flushed?.Invoke();
     }
+
+    /// <summary>Raised after every flush that committed (inside a scope: once, when the outermost one ends).</summary>
+    public event Action? Flushed;
 
     /// <summary>A store that starts from what this one had committed (a restart after a crash).</summary>
     public InMemoryKeyValueStore Reopen()

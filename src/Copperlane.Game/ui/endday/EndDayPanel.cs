@@ -119,7 +119,8 @@ public sealed class EndDayPanel : IEndOfDayActions
         if (SaveSystem.Singleton is { } save)
         {
             var trend = save.LoadDayTrend();
-            DayTrend.Append(trend, new DayFigures { day = day, income = totalSales, purchases = totalPurchases, profit = profit });
+            var figures = new DayFigures { day = day, income = totalSales, purchases = totalPurchases, profit = profit, customers = customers, sold = save.TakeDaySales(day) };
+            DayTrend.Append(trend, figures);
             save.SaveDayTrend(trend);
             Trend.Show(trend.days);
         }
