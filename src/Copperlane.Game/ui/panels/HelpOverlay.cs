@@ -34,6 +34,7 @@ public sealed class HelpOverlay
         ("M", "Mall map", ActionGroup.Always),
         ("B", "Shop", ActionGroup.Always),
         ("O", "Settings", ActionGroup.Always),
+        ("C", "Statistics of the last 14 days", ActionGroup.Always),
         ("F2", "Frame time, drawing figures and position", ActionGroup.Always),
         ("F12", "Screenshot into the data folder", ActionGroup.Always),
         ("Enter", "Confirm", ActionGroup.Always),
