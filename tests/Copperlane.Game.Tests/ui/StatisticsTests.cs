@@ -149,6 +149,21 @@ public class StatisticsTests
         Assert.True(game.Game.Items.Panel.IsOpen);
     }
 
+    [Fact]
+    public void The_help_names_the_stats_key_and_every_line_of_it_fits_in_the_overlay()
+    {
+        using var game = new TestGame().Started();
+        game.PressKey(Key.F1);
+        game.Step();
+
+        var help = game.Game.UI.HelpOverlay;
+        Assert.True(help.Root.ActiveInHierarchy);
+        var shown = help.Rows.Select(r => r.Row).Where(r => r.ActiveInHierarchy).ToList();
+        Assert.Contains(shown, r => r.Find<Engine.Ui.UiText>("Keys")!.Text == "C");
+        var panel = help.Root.CanvasRect;
+        Assert.All(shown, r => Assert.True(r.CanvasRect.Bottom <= panel.Bottom && r.CanvasRect.Top >= panel.Top, $"{r.Path} {r.CanvasRect} is outside {panel}"));
+    }
+
     private static string BakeryName(int type) => TestGame.Content.GetItemData(StoreType.BakeryStore, type)!.itemName;
 
     private static void PayByCard(CheckoutGame game, string amount, params (ItemsType Kind, float Price)[] items)

@@ -65,7 +65,8 @@ public sealed class HudView
         DrawChartIcon(StatisticsButton);
 
         SavedMark = Root.Add(new UiImage("SavedMark") { Color = UiTheme.PanelBackground, CornerRadius = 14f, BlocksPointer = false });
-        SavedMark.Place(UiAnchor.BottomLeft, new Vector2(24f, 24f), new Vector2(150f, 52f));
+        // Bottom left, above the host's one-line hint in the corner.
+        SavedMark.Place(UiAnchor.BottomLeft, new Vector2(24f, 84f), new Vector2(150f, 52f));
         SavedMark.Add(new UiImage("Icon") { Sprite = UiSprites.Success, PreserveAspect = true, BlocksPointer = false })
             .Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(38f, 38f));
         SavedMark.Add(UiTheme.Label("Text", SAVED, 28f, UiTheme.TextMuted, UiAlignment.MiddleLeft))
