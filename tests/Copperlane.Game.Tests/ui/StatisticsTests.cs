@@ -73,11 +73,11 @@ public class StatisticsTests
     public void Days_saved_before_customers_and_items_were_kept_still_chart_and_only_the_last_fourteen_show()
     {
         var store = new InMemoryKeyValueStore();
-        // Sixteen old days (day 1 lost money), then two of the new kind.
+        // Sixteen old days (day 3 lost money), then two of the new kind, one naming kinds this game does not have.
         var days = Enumerable.Range(1, 16).Select(d => string.Format(CultureInfo.InvariantCulture,
             "{{\"day\":{0},\"income\":{1},\"purchases\":50,\"profit\":{2}}}", d, d == 3 ? 10 : 100, d == 3 ? -40 : 50)).ToList();
         days.Add("{\"day\":17,\"income\":200,\"purchases\":0,\"profit\":200,\"customers\":8,\"sold\":[{\"storeType\":1,\"itemType\":4,\"units\":5},{\"storeType\":3,\"itemType\":1,\"units\":2}]}");
-        days.Add("{\"day\":18,\"income\":0,\"purchases\":0,\"profit\":0,\"customers\":4,\"sold\":[{\"storeType\":1,\"itemType\":1,\"units\":5},{\"storeType\":1,\"itemType\":4,\"units\":1}]}");
+        days.Add("{\"day\":18,\"income\":0,\"purchases\":0,\"profit\":0,\"customers\":4,\"sold\":[{\"storeType\":1,\"itemType\":1,\"units\":5},{\"storeType\":1,\"itemType\":4,\"units\":1},{\"storeType\":9,\"itemType\":3,\"units\":50},{\"storeType\":1,\"itemType\":999,\"units\":40}]}");
         store.SetString(SaveKeys.DayTrend, "{\"days\":[" + string.Join(",", days) + "]}");
         using var game = new TestGame(store).Started();
 

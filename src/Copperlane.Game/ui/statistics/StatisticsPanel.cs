@@ -101,7 +101,7 @@ public sealed class StatisticsPanel
         [.. _rows.Where(r => r.Row.Active).Select(r => (r.Name.Text, r.Units.Text))];
 
     /// <summary>Draws the days (oldest first; the last 14 are shown) with the items named by <paramref name="nameOf"/>.</summary>
-    public void Show(IReadOnlyList<DayFigures> days, Func<StoreType, int, string> nameOf)
+    public void Show(IReadOnlyList<DayFigures> days, Func<StoreType, int, string?> nameOf)
     {
         var shown = (days.Count > DayTrend.DAYS ? days.Skip(days.Count - DayTrend.DAYS) : days).Where(d => d is not null).ToList();
         Empty.Active = shown.Count == 0;

@@ -35,9 +35,16 @@ public sealed class StatisticsPresenter
 
     public void Close() => _stack.Close(Panel.Root);
 
-    /// <summary>The catalogue name of an item ("Apple Juice"), or its kind's name when the catalogue has none.</summary>
-    private static string ItemName(StoreType storeType, int itemType) =>
-        ItemsManager.instance?.GetItemData(storeType, itemType)?.itemName is { Length: > 0 } name
-            ? name
-            : HelperMethods.GetItemName(ItemsManager.GetItemTypeName(storeType, itemType));
+    /// <summary>The catalogue name of an item ("Apple Juice"); null for a kind the game does not have.</summary>
+    private static string? ItemName(StoreType storeType, int itemType)
+    {
+        if (ItemsManager.instance?.GetItemData(storeType, itemType) is { itemName.Length: > 0 } item)
+        {
+            return item.itemName;
+        }
+
+        // Without the catalogue, the kind's own name; an undefined value prints as its number.
+        var kind = ItemsManager.GetItemTypeName(storeType, itemType);
+        return kind.Length == 0 || int.TryParse(kind, out _) ? null : HelperMethods.GetItemName(kind);
+    }
 }
