@@ -150,6 +150,20 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void With_the_staff_button_shown_the_stats_button_stays_clear_of_it_and_opens_the_panel()
+    {
+        using var staff = new Copperlane.Game.Tests.Staff.StaffGame();
+        var game = staff.Test;
+        Assert.True(game.Game.Canvas.CanClick("HUD/StaffButton"));
+
+        game.Game.Canvas.Click("HUD/StatisticsButton");
+        game.Step();
+
+        Assert.True(game.Game.UI.StatisticsPanel.IsOpen);
+        Assert.Null(game.Game.Canvas.Find("HiringPanel") is { ActiveInHierarchy: true } ? "open" : null);
+    }
+
+    [Fact]
     public void The_help_names_the_stats_key_and_every_line_of_it_fits_in_the_overlay()
     {
         using var game = new TestGame().Started();

@@ -61,7 +61,8 @@ public sealed class HudView
         SettingsButton = SideButton("SettingsButton", "Settings", UiSprites.Settings, Key.None, 2);
         // Under every panel like the rest of the HUD; F1 over an open panel is the help overlay's own key.
         HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3);
-        StatisticsButton = SideButton("StatisticsButton", "Stats", string.Empty, Key.C, 4);
+        // Row 4 is the Staff button's, once a store may hire.
+        StatisticsButton = SideButton("StatisticsButton", "Stats", string.Empty, Key.C, 5);
         DrawChartIcon(StatisticsButton);
 
         SavedMark = Root.Add(new UiImage("SavedMark") { Color = UiTheme.PanelBackground, CornerRadius = 14f, BlocksPointer = false });
