@@ -121,16 +121,19 @@ public sealed partial class MallManager
     {
         _customersList.Remove(customer);
         customer.SetActive(false);
+        // Urgent requests may have made more than the limit. A customer who comes back while the crowd is over
+        // it goes home for good, so the crowd shrinks back to its limit as the extra ones leave the mall;
+        // nobody else is sent back for it.
+        if (!_customerPool.Contains(customer) && TotalCustomer >= maxCustomersCount)
+        {
+            log?.Warn(OVERFLOW_LOG);
+            World.Destroy(customer);
+            return;
+        }
+
         if (!_customerPool.Contains(customer))
         {
             _customerPool.Enqueue(customer);
-        }
-
-        // Urgent requests may have made more than the limit; the extra wait in the pool, which activates
-        // nobody while the crowd is over its limit. Nobody else is sent back for it.
-        if (TotalCustomer > maxCustomersCount)
-        {
-            log?.Warn(OVERFLOW_LOG);
         }
     }
 

@@ -74,13 +74,14 @@ public class CustomerPoolTests
         Assert.Equal(asked, StoreBase.CapRoom(StoreBase.MAX_CUSTOMERS_IN_SHOP - inside, inside, incoming));
 
     [Fact]
-    public void A_crowd_over_its_limit_notes_it_and_takes_back_only_the_customer_who_left()
+    public void A_crowd_over_its_limit_notes_it_and_sends_home_only_the_customer_who_left()
     {
         using var test = new TestGame();
         var mall = test.Game.MallManager;
         test.RunFor(9f);
         mall.SpawnRandomCustomers(mall.maxCustomersCount + 3 - mall.TotalCustomer);
         var active = mall.CustomersList.Count;
+        var crowd = mall.TotalCustomer;
         var leaving = mall.CustomersList[0];
         leaving.LeaveMall(false);
 
@@ -89,6 +90,10 @@ public class CustomerPoolTests
         Assert.False(leaving.IsPresent);
         Assert.Equal(active - 1, mall.CustomersList.Count);
         Assert.True(test.Log.Contains(MallManager.OVERFLOW_LOG));
+        // The extra one went home: the crowd is one smaller and the pool does not hold it.
+        Assert.Equal(crowd - 1, mall.TotalCustomer);
+        Assert.DoesNotContain(leaving, mall.customerPool);
+        Assert.True(leaving.IsDestroyed);
     }
 
     [Fact]
