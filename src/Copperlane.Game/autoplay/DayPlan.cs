@@ -81,15 +81,10 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
         }
     }
 
-    /// <summary>Before opening: leave the counter, hire, order, stock, price, open.</summary>
+    /// <summary>Before opening: leave the counter, order, stock, price, hire, open.</summary>
     private IEnumerable<bool> GetReady()
     {
         foreach (var f in LeaveCounter())
-        {
-            yield return f;
-        }
-
-        foreach (var f in HireStaff())
         {
             yield return f;
         }
@@ -105,6 +100,12 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
         }
 
         foreach (var f in SetNewPrices())
+        {
+            yield return f;
+        }
+
+        // A cashier is only taken on for shelves with something to sell: hire once they are stocked.
+        foreach (var f in HireStaff())
         {
             yield return f;
         }
