@@ -250,28 +250,7 @@ public sealed partial class DayPlan
     {
         var name = box.Entry?.itemName ?? "box";
         doing("Fetching a box of " + name);
-        foreach (var f in verbs.WalkTo(box.Transform.Position, 40f, "walking to a box of " + name, 1.7f))
-        {
-            yield return f;
-        }
-
-        foreach (var f in verbs.LookAt(box, verbs.AimPoint(box), 4f, "looking at a box of " + name))
-        {
-            yield return f;
-        }
-
-        if (!verbs.Succeeded)
-        {
-            yield break;
-        }
-
-        var boxAim = verbs.AimPoint(box);
-        foreach (var f in verbs.PressOffered("Pick", Key.F, "picking up a box of " + name, () => verbs.Hands.Aim(boxAim, 0.5f)))
-        {
-            yield return f;
-        }
-
-        foreach (var f in verbs.WaitUntil(() => Game.Interaction.IsBoxPicked, 2f, "picking up a box of " + name))
+        foreach (var f in PickUp(box, "a box of " + name))
         {
             yield return f;
         }
@@ -295,6 +274,36 @@ public sealed partial class DayPlan
         }
 
         foreach (var f in box.HasItems() ? PutDown(name) : DumpInBin(name))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Walks up to a box, looks at it and picks it up.</summary>
+    private IEnumerable<bool> PickUp(Box box, string what)
+    {
+        foreach (var f in verbs.WalkTo(box.Transform.Position, 40f, "walking to " + what, 1.7f))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.LookAt(box, verbs.AimPoint(box), 4f, "looking at " + what))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        var boxAim = verbs.AimPoint(box);
+        foreach (var f in verbs.PressOffered("Pick", Key.F, "picking up " + what, () => verbs.Hands.Aim(boxAim, 0.5f)))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => Game.Interaction.IsBoxPicked, 2f, "picking up " + what))
         {
             yield return f;
         }

@@ -81,10 +81,20 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
         }
     }
 
-    /// <summary>Before opening: leave the counter, order, stock, price, hire, open.</summary>
+    /// <summary>Before opening: leave the counter, buy and place a rack, order, stock, price, hire, open.</summary>
     private IEnumerable<bool> GetReady()
     {
         foreach (var f in LeaveCounter())
+        {
+            yield return f;
+        }
+
+        foreach (var f in EmptyHands())
+        {
+            yield return f;
+        }
+
+        foreach (var f in GrowTheStore())
         {
             yield return f;
         }
@@ -113,6 +123,50 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
         foreach (var f in OpenStore())
         {
             yield return f;
+        }
+    }
+
+    /// <summary>Orders what the shelves lack, stocks what came and prices what is new: the work of the day while a cashier serves.</summary>
+    private IEnumerable<bool> Restock()
+    {
+        foreach (var f in OrderStock())
+        {
+            yield return f;
+        }
+
+        foreach (var f in StockDeliveredBoxes())
+        {
+            yield return f;
+        }
+
+        foreach (var f in SetNewPrices())
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Whatever a step that gave up left in the hands goes back or down: a fixture being placed, a box.</summary>
+    private IEnumerable<bool> EmptyHands()
+    {
+        if (Game.Interaction.IsPlacementMode)
+        {
+            foreach (var f in verbs.Click(PlacementPath + "/Cancel"))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.Wait(1f))
+            {
+                yield return f;
+            }
+        }
+
+        if (Game.Interaction.IsBoxPicked)
+        {
+            foreach (var f in PutDown("what was in the hands"))
+            {
+                yield return f;
+            }
         }
     }
 

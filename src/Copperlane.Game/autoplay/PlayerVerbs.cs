@@ -24,6 +24,9 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
 
     public GameWorld Game => game;
 
+    /// <summary>Game seconds the driver has played.</summary>
+    public float Now => now();
+
     public PlayerHands Hands => hands;
 
     /// <summary>The player's feet.</summary>
