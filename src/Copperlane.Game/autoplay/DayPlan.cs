@@ -24,6 +24,7 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
     public const float CashReserve = 40f;
 
     private readonly HashSet<int> _priced = [];
+    private readonly HashSet<(Shelf Shelf, int Kind)> _refused = [];
     private int _served;
 
     private GameWorld Game => verbs.Game;
