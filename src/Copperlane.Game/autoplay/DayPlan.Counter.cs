@@ -19,6 +19,8 @@ public sealed partial class DayPlan
 
     private bool CashierAtWork => Game.World.FindAll<Cashier>().Any(c => c.storeType == Store && !c.IsDestroyed);
 
+    private int CustomersInStore => Game.MallManager.GetStore(Store)?.CustomerCountInShop ?? 0;
+
     private bool EndDayOffered => verbs.CanClick("HUD/EndDayButton") && Game.UI.Hud.EndDayButton.LocalScale.X > 0.99f;
 
     private IEnumerable<bool> OpenStore()
@@ -75,10 +77,23 @@ public sealed partial class DayPlan
     {
         if (CashierAtWork)
         {
-            doing("The cashier serves; waiting for closing");
-            foreach (var f in verbs.WaitUntil(() => Game.MallManager.IsDayEnd || !Game.MallManager.IsStoreOpen(Store), 700f, "the day to end"))
+            // The cashier serves: restock what sells meanwhile, and take the counter back when the shift is over.
+            var closing = Game.World.Clock.Time + 700f;
+            while (CashierAtWork && !Game.MallManager.IsDayEnd && Game.MallManager.IsStoreOpen(Store) && Game.World.Clock.Time < closing)
             {
-                yield return f;
+                if (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null))
+                {
+                    foreach (var f in Restock())
+                    {
+                        yield return f;
+                    }
+                }
+
+                doing("The cashier serves; watching the shelves");
+                foreach (var f in verbs.Wait(5f))
+                {
+                    yield return f;
+                }
             }
 
             yield break;
@@ -361,9 +376,38 @@ public sealed partial class DayPlan
                         yield return f;
                     }
                 }
+                else if (!CashierAtWork && CustomersInStore > 0)
+                {
+                    // The cashier's shift is over and customers are still shopping: serve them.
+                    foreach (var f in EnterCounter())
+                    {
+                        yield return f;
+                    }
+                }
                 else
                 {
                     yield return true;
+                }
+            }
+
+            // The day cannot end while customers are still in the store.
+            if (EndDayOffered && CustomersInStore > 0 && !CashierAtWork)
+            {
+                if (!AtCounter)
+                {
+                    foreach (var f in EnterCounter())
+                    {
+                        yield return f;
+                    }
+                }
+
+                var last = Game.World.Clock.Time + 120f;
+                while (AtCounter && CustomersInStore > 0 && Game.World.Clock.Time < last)
+                {
+                    foreach (var f in ServeOne())
+                    {
+                        yield return f;
+                    }
                 }
             }
 

@@ -5,12 +5,16 @@ using Copperlane.Game.Ui.Hiring;
 
 namespace Copperlane.Game.Autoplay;
 
-// Hiring: once the Staff button shows (the store has reached the level for it), a cashier and a shelver are hired
-// for the day's twelve hours, or as many as the cash allows, when none is at work.
+// Hiring: once the Staff button shows (the store has reached the level for it), a shelver is hired for the day's
+// twelve hours and a cashier for the first half of it (the player restocks meanwhile and serves the rest), or as
+// many hours as the cash allows, when none is at work.
 public sealed partial class DayPlan
 {
-    /// <summary>The hours a hire is set to: a whole day from opening to closing.</summary>
+    /// <summary>The hours a shelver is hired for: a whole day from opening to closing.</summary>
     public const int HireHours = 12;
+
+    /// <summary>The hours a cashier is hired for: the morning.</summary>
+    public const int CashierHours = 6;
 
     private IEnumerable<bool> HireStaff()
     {
@@ -63,9 +67,18 @@ public sealed partial class DayPlan
             var who = cashier ? "cashier" : "shelver";
 
             // Up to a day's hours, then down until the cash covers it with some to spare.
-            for (var i = 0; i < 30 && card.totalHours < HireHours; i++)
+            var hours = cashier ? CashierHours : HireHours;
+            for (var i = 0; i < 30 && card.totalHours < hours; i++)
             {
                 foreach (var f in verbs.Click(path + "/Up"))
+                {
+                    yield return f;
+                }
+            }
+
+            for (var i = 0; i < 30 && card.totalHours > hours; i++)
+            {
+                foreach (var f in verbs.Click(path + "/Down"))
                 {
                     yield return f;
                 }
@@ -85,7 +98,7 @@ public sealed partial class DayPlan
             }
 
             var price = card.totalPrice;
-            var hours = card.totalHours;
+            hours = card.totalHours;
             foreach (var f in verbs.Click(path + "/Pay"))
             {
                 yield return f;

@@ -241,7 +241,7 @@ public sealed partial class DayPlan
     private Shelf? ShelfFor(ItemsBox box)
     {
         var kind = box.GetItemTypeIndex();
-        var fits = Shelves.Where(s => s.GetRackType() == box.GetRackType() && !s.CantPlaceThisItem(kind) && s.PlaceAvailable).ToList();
+        var fits = Shelves.Where(s => s.GetRackType() == box.GetRackType() && !s.CantPlaceThisItem(kind) && s.PlaceAvailable && !_refused.Contains((s, kind))).ToList();
         return fits.FirstOrDefault(s => s.HasItems()) ?? fits.FirstOrDefault();
     }
 
@@ -250,12 +250,7 @@ public sealed partial class DayPlan
     {
         var name = box.Entry?.itemName ?? "box";
         doing("Fetching a box of " + name);
-        foreach (var f in verbs.WalkTo(box.Transform.Position, 40f, "walking to a box of " + name, 1.7f))
-        {
-            yield return f;
-        }
-
-        foreach (var f in verbs.LookAt(box, verbs.AimPoint(box), 4f, "looking at a box of " + name))
+        foreach (var f in PickUp(box, "a box of " + name))
         {
             yield return f;
         }
@@ -265,20 +260,11 @@ public sealed partial class DayPlan
             yield break;
         }
 
-        var boxAim = verbs.AimPoint(box);
-        foreach (var f in verbs.PressOffered("Pick", Key.F, "picking up a box of " + name, () => verbs.Hands.Aim(boxAim, 0.5f)))
+        // The box in the hands may be another of the same kind that lay in front.
+        if (Game.Interaction.interactInHand is ItemsBox held)
         {
-            yield return f;
-        }
-
-        foreach (var f in verbs.WaitUntil(() => Game.Interaction.IsBoxPicked, 2f, "picking up a box of " + name))
-        {
-            yield return f;
-        }
-
-        if (!verbs.Succeeded)
-        {
-            yield break;
+            box = held;
+            name = box.Entry?.itemName ?? "box";
         }
 
         while (box.HasItems() && ShelfFor(box) is { } shelf)
@@ -300,6 +286,52 @@ public sealed partial class DayPlan
         }
     }
 
+    /// <summary>Walks up to a box, looks at it and picks it up.</summary>
+    /// <remarks>
+    /// Another box of the same kind in front of it does as well. When the box cannot be seen from where the walk
+    /// ended (a wall between them, the path's end snapped to the wrong side of it), the player walks right up to it.
+    /// </remarks>
+    private IEnumerable<bool> PickUp(Box box, string what)
+    {
+        bool SameKind(Interactable seen) => seen is Box other && other != box && !other.IsBeingDestroyed && other.GetStoreType() == box.GetStoreType()
+            && other.IsFurnitureBox == box.IsFurnitureBox && (box is not ItemsBox || other is ItemsBox { } items && items.HasItems() && ShelfFor(items) is not null);
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            foreach (var f in verbs.WalkTo(box.Transform.Position, 40f, "walking to " + what, attempt == 0 ? 1.7f : 0.7f))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.LookAt(box, [verbs.AimPoint(box)], 4f, "looking at " + what, SameKind, quiet: attempt == 0))
+            {
+                yield return f;
+            }
+
+            if (verbs.Succeeded)
+            {
+                break;
+            }
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        box = Game.Interaction.interactInView as Box ?? box;
+        var boxAim = verbs.AimPoint(box);
+        foreach (var f in verbs.PressOffered("Pick", Key.F, "picking up " + what, () => verbs.Hands.Aim(boxAim, 0.5f)))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => Game.Interaction.IsBoxPicked, 2f, "picking up " + what))
+        {
+            yield return f;
+        }
+    }
+
     /// <summary>Stands in front of the shelf, opens the box and holds Q until the box is empty or the shelf full.</summary>
     private IEnumerable<bool> StockShelf(ItemsBox box, Shelf shelf, string name)
     {
@@ -310,7 +342,7 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        foreach (var f in verbs.LookAt(shelf, verbs.AimPoint(shelf), 4f, "looking at a shelf for " + name))
+        foreach (var f in verbs.LookAt(shelf, ShelfAimPoints(shelf), 4f, "looking at a shelf for " + name))
         {
             yield return f;
         }
@@ -331,11 +363,30 @@ public sealed partial class DayPlan
             {
                 yield return f;
             }
+
+            if (!box.isOpen)
+            {
+                yield break;
+            }
         }
 
         var before = shelf.index;
         var aim = verbs.AimPoint(shelf);
-        foreach (var f in verbs.HoldWhile(Key.Q, () => verbs.Hands.Aim(aim, 0.5f) | true && box.HasItems() && shelf.PlaceAvailable, 20f, "stocking " + name))
+
+        // Units fly one after another while Q is held; a hold that puts nothing more on the shelf stops.
+        var (lastIndex, lastMoved) = (shelf.index, verbs.Now);
+        bool StillStocking()
+        {
+            verbs.Hands.Aim(aim, 0.5f);
+            if (shelf.index != lastIndex)
+            {
+                (lastIndex, lastMoved) = (shelf.index, verbs.Now);
+            }
+
+            return box.HasItems() && shelf.PlaceAvailable && verbs.Now - lastMoved < 3f;
+        }
+
+        foreach (var f in verbs.HoldWhile(Key.Q, StillStocking, 20f, "stocking " + name))
         {
             yield return f;
         }
@@ -349,6 +400,8 @@ public sealed partial class DayPlan
         var placed = shelf.index - before;
         if (placed <= 0)
         {
+            // Not tried again with this kind: the next box goes to another shelf or waits.
+            _refused.Add((shelf, box.GetItemTypeIndex()));
             verbs.TimedOut("stocking " + name + ": no unit went on the shelf");
             yield break;
         }
@@ -405,6 +458,14 @@ public sealed partial class DayPlan
         {
             yield return f;
         }
+    }
+
+    /// <summary>Where to look at a shelf: its middle, and above and behind its front when a price tag or a unit hides the middle.</summary>
+    private List<Vector3> ShelfAimPoints(Shelf shelf)
+    {
+        var centre = verbs.AimPoint(shelf);
+        var back = -Flatten(shelf.rack.Transform.Forward);
+        return [centre, centre + new Vector3(0f, 0.12f, 0f), centre + new Vector3(0f, 0.2f, 0f) + (back * 0.15f)];
     }
 
     /// <summary>Where a player stands to reach a shelf: in front of its rack, at the shelf's side.</summary>

@@ -24,6 +24,7 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
     public const float CashReserve = 40f;
 
     private readonly HashSet<int> _priced = [];
+    private readonly HashSet<(Shelf Shelf, int Kind)> _refused = [];
     private int _served;
 
     private GameWorld Game => verbs.Game;
@@ -81,7 +82,7 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
         }
     }
 
-    /// <summary>Before opening: leave the counter, hire, order, stock, price, open.</summary>
+    /// <summary>Before opening: leave the counter, buy and place a rack, order, stock, price, hire, open.</summary>
     private IEnumerable<bool> GetReady()
     {
         foreach (var f in LeaveCounter())
@@ -89,7 +90,12 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
             yield return f;
         }
 
-        foreach (var f in HireStaff())
+        foreach (var f in EmptyHands())
+        {
+            yield return f;
+        }
+
+        foreach (var f in GrowTheStore())
         {
             yield return f;
         }
@@ -109,9 +115,59 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
             yield return f;
         }
 
+        // A cashier is only taken on for shelves with something to sell: hire once they are stocked.
+        foreach (var f in HireStaff())
+        {
+            yield return f;
+        }
+
         foreach (var f in OpenStore())
         {
             yield return f;
+        }
+    }
+
+    /// <summary>Orders what the shelves lack, stocks what came and prices what is new: the work of the day while a cashier serves.</summary>
+    private IEnumerable<bool> Restock()
+    {
+        foreach (var f in OrderStock())
+        {
+            yield return f;
+        }
+
+        foreach (var f in StockDeliveredBoxes())
+        {
+            yield return f;
+        }
+
+        foreach (var f in SetNewPrices())
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Whatever a step that gave up left in the hands goes back or down: a fixture being placed, a box.</summary>
+    private IEnumerable<bool> EmptyHands()
+    {
+        if (Game.Interaction.IsPlacementMode)
+        {
+            foreach (var f in verbs.Click(PlacementPath + "/Cancel"))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.Wait(1f))
+            {
+                yield return f;
+            }
+        }
+
+        if (Game.Interaction.IsBoxPicked)
+        {
+            foreach (var f in PutDown("what was in the hands"))
+            {
+                yield return f;
+            }
         }
     }
 

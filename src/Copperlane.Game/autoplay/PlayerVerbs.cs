@@ -24,6 +24,9 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
 
     public GameWorld Game => game;
 
+    /// <summary>Game seconds the driver has played.</summary>
+    public float Now => now();
+
     public PlayerHands Hands => hands;
 
     /// <summary>The player's feet.</summary>
@@ -256,16 +259,31 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
     }
 
     /// <summary>Turns the view until the look ray picks <paramref name="target"/> (or the aim holds still on its point).</summary>
-    public IEnumerable<bool> LookAt(Interactable target, Vector3 point, float seconds, string what)
+    public IEnumerable<bool> LookAt(Interactable target, Vector3 point, float seconds, string what) =>
+        LookAt(target, [point], seconds, what);
+
+    /// <summary>
+    /// Turns the view until the look ray picks <paramref name="target"/> (or a thing <paramref name="accept"/> takes
+    /// instead), aiming at each of <paramref name="points"/> in turn while something in front hides the first.
+    /// A quiet look that fails warns of nothing: the caller tries another way.
+    /// </summary>
+    public IEnumerable<bool> LookAt(Interactable target, IReadOnlyList<Vector3> points, float seconds, string what, Func<Interactable, bool>? accept = null, bool quiet = false)
     {
         hands.Captured = true;
-        var until = now() + seconds;
-        while (game.Interaction.interactInView != target)
+        var start = now();
+        var until = start + seconds;
+        while (game.Interaction.interactInView is not { } seen || (seen != target && !(accept?.Invoke(seen) ?? false)))
         {
+            var point = points[(int)((now() - start) / 0.7f) % points.Count];
             if (now() > until || target.IsDestroyed)
             {
-                var seen = game.Interaction.interactInView?.Name ?? game.Interaction.hit?.Object.Name ?? "nothing";
-                TimedOut($"{what} (sees {seen} from {PlayerVerbs.Flat(Feet - point):0.0} m)");
+                Succeeded = false;
+                if (!quiet)
+                {
+                    var sees = game.Interaction.interactInView?.Name ?? game.Interaction.hit?.Object.Name ?? "nothing";
+                    TimedOut($"{what} (sees {sees} from {PlayerVerbs.Flat(Feet - point):0.0} m)");
+                }
+
                 yield break;
             }
 

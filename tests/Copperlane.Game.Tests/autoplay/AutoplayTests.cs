@@ -49,6 +49,11 @@ public sealed class AutoplayTests
             l => Assert.Matches(@"price set for .+: (\$\d+\.\d\d) \(tag \1\)$", l));
         var units = UnitsOnShelves(first);
 
+        // The rack it bought stands in the store and in the save, beside the two the store starts with.
+        Assert.Contains(said, l => l.StartsWith("Autoplay: placed a", StringComparison.Ordinal));
+        var racks = first.SaveSystem.GetRacksDataList()!.Count(r => r.storeType == (int)StoreType.GroceryStore);
+        Assert.True(racks > 2, $"{racks} grocery racks saved");
+
         // The restart opens what the store committed: the same cash, day and stock; the driver carries on.
         var second = first.Restart();
         try
@@ -57,11 +62,15 @@ public sealed class AutoplayTests
             Assert.Equal(cash, second.SaveSystem.GetTotalCash(), 2);
             Assert.Equal("TUESDAY", Hud(second, "DayClock/Day/Text"));
             Assert.Equal(units, UnitsOnShelves(second));
+            Assert.Equal(racks, second.Game.Racks.allRacks.Count(r => r.storeType == StoreType.GroceryStore));
 
             var next = new AutoplayRun(second, days: 1);
             next.PlayToTheEnd(DayLimit);
             Assert.Equal("WEDNESDAY", Hud(second, "DayClock/Day/Text"));
             Assert.Contains(next.Lines(LogLevel.Info), l => l.Contains("served customer", StringComparison.Ordinal));
+
+            // Level 3 opened hiring: the cashier took the morning's counter.
+            Assert.Contains(next.Lines(LogLevel.Info), l => l.StartsWith("Autoplay: hired a cashier", StringComparison.Ordinal));
             Assert.Contains(next.Lines(LogLevel.Info), l => l.StartsWith("Autoplay: day ended", StringComparison.Ordinal));
             Assert.Empty(next.Lines(LogLevel.Error));
         }

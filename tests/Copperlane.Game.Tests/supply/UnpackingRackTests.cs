@@ -1,0 +1,62 @@
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Mathematics;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures.Racks;
+using Copperlane.Game.Supply.Boxes;
+
+namespace Copperlane.Game.Tests.Supply;
+
+/// <summary>A rack bought in the shop arrives in a box; opened in the store, the rack is in the hands to be placed.</summary>
+public sealed class UnpackingRackTests
+{
+    [Fact]
+    public void A_delivered_rack_opened_on_the_shop_floor_is_carried_and_placed_with_the_placement_keys_and_saved()
+    {
+        using var shop = new ShopGame();
+        var game = shop.Test;
+        shop.Add(StoreType.GroceryStore, "DryRack_v1", 1);
+        shop.Buy();
+        game.Game.Canvas.Click("ShopPanel/Close");
+        game.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 4f);
+        var box = Assert.IsAssignableFrom<FurnitureBox>(Assert.Single(game.BoxesIn(StoreType.GroceryStore)));
+        var racks = game.Game.Racks.allRacks.Count;
+
+        game.LookAt(box.Transform.Position);
+        game.Tap();
+        game.RunFor(1f);
+        Assert.Same(box, game.Game.Interaction.interactInHand);
+
+        // Onto an empty stretch of the shop floor, facing the back wall, and open it there.
+        var rig = game.Game.Player;
+        rig.Player.Transform.Position = new Vector3(5f, 0f, 8f);
+        rig.Player.Transform.Rotation = Axes.Euler(0, 0, 0);
+        game.RunFor(0.5f);
+        game.Press("OpenBox");
+        var rack = Assert.IsAssignableFrom<Rack>(game.Game.Interaction.interactInHand);
+        Assert.True(rack.IsPicked);
+        Assert.True(game.Game.Interaction.IsPlacementMode);
+        Assert.True(game.Game.Canvas.CanClick("PlacementPanel/Place"));
+
+        PressKey(game, Key.Enter);
+        game.RunFor(1f);
+
+        Assert.False(rack.IsPicked);
+        Assert.Equal(racks + 1, game.Game.Racks.allRacks.Count);
+        Assert.Contains(rack, game.Game.Racks.allRacks);
+        Assert.True(box.IsDestroyed);
+        Assert.Null(game.Game.Interaction.interactInHand);
+        Assert.Equal(0f, rack.Transform.Position.Y, 3);
+        Assert.Contains(game.SaveSystem.GetRacksDataList()!, r => r.rackType == (int)RackType.DryRack && Vector3.Distance(r.position, rack.Transform.Position) < 0.01f);
+    }
+
+    private static void PressKey(Copperlane.Game.Tests.Support.TestGame game, Key key)
+    {
+        game.Game.Input.BeginFrame();
+        game.Game.Input.SetKey(key, true);
+        game.Step();
+        game.Game.Input.BeginFrame();
+        game.Game.Input.SetKey(key, false);
+        game.Step();
+    }
+}
