@@ -2,6 +2,7 @@ using System.Globalization;
 using Copperlane.Engine.Platform;
 using Copperlane.Game.Autoplay;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Fixtures.Shelves;
 
 namespace Copperlane.Desktop.Hosting;
@@ -46,8 +47,22 @@ internal sealed class AutoplaySession(HostScene scene, int days, GameTimeClock c
             units += shelf.index;
         }
 
+        // The day's own figures are emptied when it ends: the last finished day's come from the trend.
+        var last = save.LoadDayTrend().days.LastOrDefault();
+        var racks = CountRacks(scene);
         var levels = string.Join(' ', Enum.GetValues<StoreType>().Where(s => s != StoreType.None).Select(s => $"{s}={scene.Game.Platform.Store.GetInt(SaveKeys.StoreLevel(s), 0)}"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"days={Driver.DaysPlayed} day={stats.day} cash={save.GetTotalCash():F2} energy={save.GetTotalEnergy()} xp={stats.totalXp} served={stats.customerServed} sold={stats.itemsSold} units-on-shelves={units} levels: {levels}");
+            $"days={Driver.DaysPlayed} day={stats.day} cash={save.GetTotalCash():F2} energy={save.GetTotalEnergy()} xp={stats.totalXp} last-day: income={last?.income ?? 0:F2} served={last?.customers ?? 0} sold={last?.sold.Sum(s => s.units) ?? 0} racks={racks} units-on-shelves={units} levels: {levels}");
+    }
+
+    private static int CountRacks(HostScene scene)
+    {
+        var n = 0;
+        foreach (var rack in scene.World.FindAll<Rack>())
+        {
+            n += rack.IsDestroyed ? 0 : 1;
+        }
+
+        return n;
     }
 }

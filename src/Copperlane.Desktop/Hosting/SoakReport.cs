@@ -23,6 +23,8 @@ internal sealed class SoakReport(string dataDir, string logPath, TextWriter outp
     private readonly List<string> _faults = [];
     private readonly string _copies = Path.Combine(dataDir, "soak-saves");
 
+    private bool _overAtLastDayEnd;
+
     public bool Passed => _faults.Count == 0;
 
     /// <summary>A day has just ended: measure and keep a copy of the save as it stands.</summary>
@@ -41,10 +43,16 @@ internal sealed class SoakReport(string dataDir, string logPath, TextWriter outp
 
         var total = mall?.TotalCustomer ?? 0;
         var max = mall?.maxCustomersCount ?? 0;
-        if (mall is not null && (total > max || customers != total))
+        var pooled = mall?.customerPool.Count ?? 0;
+        // An urgent request may make customers beyond the limit; they go home as they come back, so the crowd
+        // may be over its limit at one day's end while they walk out, but not at the next, and never in the pool.
+        var over = total > max;
+        if (mall is not null && (pooled > max || customers != total || (over && _overAtLastDayEnd)))
         {
-            _faults.Add($"day {played}: the pool holds {total} customers (at most {max}) and the world {customers}");
+            _faults.Add($"day {played}: the crowd is {total} customers ({pooled} pooled, at most {max}) and the world holds {customers}");
         }
+
+        _overAtLastDayEnd = over;
 
         var copy = Path.Combine(_copies, $"day-{played:D2}");
         scene.FlushSave();
