@@ -229,7 +229,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
         var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _autoplay is null ? _input.Captured : scene.Input.CursorCaptured, scene.IsPanelOpen, scene.IsLoading, debug);
+        // While the game plays itself the banner takes the place of the hint about the mouse.
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _autoplay is null ? _input.Captured : scene.Input.CursorCaptured, scene.IsPanelOpen || _autoplay is not null, scene.IsLoading, debug);
         DrawAutoplayBanner();
         _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
