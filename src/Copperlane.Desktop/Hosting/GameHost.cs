@@ -54,6 +54,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         Raylib.InitWindow(1280, 720, "Copperlane");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartupStage("window");
         // A terminal's Ctrl+C or a kill ends the loop normally, so the store is flushed and closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -89,6 +90,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
     {
         var log = _log!;
         _fonts = new FontSet(Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        DrawLoadingScreenEarly();
         _renderer = new WorldRenderer(_fonts, log.Info);
         _hud = new HudRenderer(_fonts);
         _audio = RaylibAudio.Open(log);
@@ -170,6 +172,11 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             var t2 = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             var t3 = clock.Elapsed.TotalMilliseconds;
+            if (frame == 1)
+            {
+                LogStartup();
+            }
+
             if (benchStarted)
             {
                 _split[0] += t1 - t0;
