@@ -101,6 +101,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
         _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
         _renderer.Icons = _icons;
+        _renderer.SkyWindows = SkyWindows.For(_scene.Mall.Layout);
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
@@ -186,9 +187,10 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
                 _interface += _lastInterface;
             }
 
-            if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
+            if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds && !_scene.IsLoading)
             {
                 benchStarted = true;
+                _input.Capture();
                 last = clock.Elapsed.TotalSeconds;
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
                 _mergedAtStart = _renderer.Stats.SettledRebuilds;

@@ -140,7 +140,7 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         // The sky goes after the solid world: the depth test then skips every pixel already covered.
-        _sky.Draw(lighting.Sky, view.Eye);
+        DrawSky(lighting.Sky, view, width, height);
         Rlgl.SetCullFace(CullFront);
         DrawLabels();
         Rlgl.DisableDepthMask();
@@ -151,6 +151,27 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Where the mall's openings onto the sky are; without them the sky is drawn over the whole screen.</summary>
+    public SkyWindows? SkyWindows { get; set; }
+
+    private void DrawSky(SkyLook sky, ViewPose view, int width, int height)
+    {
+        if (SkyWindows?.ScreenArea(view, width, height, Near) is not { } area)
+        {
+            _sky.Draw(sky, view.Eye);
+            return;
+        }
+
+        if (area.Width == 0)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        _sky.Draw(sky, view.Eye);
+        Raylib.EndScissorMode();
     }
 
     private FrameLighting Lighting(WorldLighting l, ViewPose view, IReadOnlyList<Vector3> fixtureLights)
