@@ -18,7 +18,7 @@ internal sealed unsafe class LabelAtlas : IDisposable
     private const int Rows = Height / (RowHeight + Gap);
     private const int LevelCount = 12;
     private readonly FontSet _fonts;
-    private readonly TextureLevels? _levels;
+    private readonly NativeGl? _levels;
     private readonly byte[] _pixels = [];
     private (int X0, int Y0, int X1, int Y1) _dirtyArea = (Width, Height, 0, 0);
     private readonly Action<string> _log;
@@ -30,11 +30,11 @@ internal sealed unsafe class LabelAtlas : IDisposable
     private int _row;
     private bool _dirty;
 
-    public LabelAtlas(FontSet fonts, Action<string> log)
+    public LabelAtlas(FontSet fonts, NativeGl? gl, Action<string> log)
     {
         _fonts = fonts;
         _log = log;
-        _levels = TextureLevels.Open();
+        _levels = gl;
         if (_levels is null)
         {
             var blank = Raylib.GenImageColor(Width, Height, new Raylib_cs.Color(0, 0, 0, 0));
@@ -122,7 +122,7 @@ internal sealed unsafe class LabelAtlas : IDisposable
     }
 
     /// <summary>Keeps a new label's pixels here and writes them to the top level of the texture.</summary>
-    private void WriteTopLevel(TextureLevels levels, Rectangle r, Image image)
+    private void WriteTopLevel(NativeGl levels, Rectangle r, Image image)
     {
         var (x, y, w, h) = ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
         var source = new ReadOnlySpan<byte>(image.Data, w * h * 4);
@@ -131,7 +131,7 @@ internal sealed unsafe class LabelAtlas : IDisposable
             source.Slice(row * w * 4, w * 4).CopyTo(_pixels.AsSpan((((y + row) * Width) + x) * 4, w * 4));
         }
 
-        levels.Write(_texture.Id, 0, x, y, w, h, source);
+        levels.WriteLevel(_texture.Id, 0, x, y, w, h, source);
         _dirtyArea = (Math.Min(_dirtyArea.X0, x), Math.Min(_dirtyArea.Y0, y), Math.Max(_dirtyArea.X1, x + w), Math.Max(_dirtyArea.Y1, y + h));
     }
 
@@ -139,7 +139,7 @@ internal sealed unsafe class LabelAtlas : IDisposable
     /// Each smaller level of the area the new labels took, every pixel the mean of the 2×2 it covers in the level
     /// above (what the driver's own mipmaps hold).
     /// </summary>
-    private void WriteSmallerLevels(TextureLevels levels)
+    private void WriteSmallerLevels(NativeGl levels)
     {
         var (x0, y0, x1, y1) = _dirtyArea;
         _dirtyArea = (Width, Height, 0, 0);
@@ -171,7 +171,7 @@ internal sealed unsafe class LabelAtlas : IDisposable
                 }
             }
 
-            levels.Write(_texture.Id, k, x0, y0, x1 - x0, y1 - y0, area);
+            levels.WriteLevel(_texture.Id, k, x0, y0, x1 - x0, y1 - y0, area);
         }
     }
 
