@@ -307,6 +307,11 @@ internal sealed partial class WorldRenderer : IDisposable
             Stats.DrawCalls++;
             Stats.Instances += g.Count;
             Stats.Triangles += mesh.TriangleCount * g.Count;
+            _unflushedTriangles += mesh.TriangleCount * g.Count;
+            if (!transparent && _unflushedTriangles >= FlushTriangles)
+            {
+                FlushNow();
+            }
         }
 
         _instanced.SetEmissive(0f);
