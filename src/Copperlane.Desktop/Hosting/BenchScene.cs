@@ -2,6 +2,7 @@ using System.Numerics;
 using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
+using Copperlane.Game;
 using Copperlane.Game.Data;
 
 namespace Copperlane.Desktop.Hosting;
@@ -19,6 +20,7 @@ internal static partial class BenchScene
 
     public static void Prepare(HostScene scene, string name, ILog log)
     {
+        scene.World.AddSystem(new ReturningPlayer(scene.Game));
         if (name == "crowd")
         {
             Crowd(scene, log);
@@ -122,5 +124,30 @@ internal static partial class BenchScene
         part.Transform.LocalPosition = local;
         part.Visual = new Visual { Mesh = "cube", Color = color, Size = size };
         return part;
+    }
+
+    /// <summary>
+    /// Measures the mall as a returning player sees it, with the HUD and nothing over the view: the first start's
+    /// privacy question and the first-steps hints are put away as they come up. Nothing is answered or saved for
+    /// the player, so a bench run on a real data folder still asks them next time.
+    /// </summary>
+    private sealed class ReturningPlayer(GameWorld game) : IWorldSystem
+    {
+        public void FrameStep(float deltaTime)
+        {
+            if (game.AdPresenter?.Consent.Root is { Active: true } consent)
+            {
+                game.UI.ClosePanel(consent);
+            }
+
+            var hints = game.Onboarding.Hints;
+            foreach (var hint in new[] { hints.Shop, hints.PriceSet, hints.OpenShop, hints.Checkout })
+            {
+                if (hint.IsShown)
+                {
+                    hint.Hide();
+                }
+            }
+        }
     }
 }

@@ -54,6 +54,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         Raylib.InitWindow(1280, 720, "Copperlane");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartupStage("window");
         // A terminal's Ctrl+C or a kill ends the loop normally, so the store is flushed and closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -89,6 +90,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
     {
         var log = _log!;
         _fonts = new FontSet(Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Warn);
+        DrawLoadingScreenEarly();
         _renderer = new WorldRenderer(_fonts, log.Info);
         _hud = new HudRenderer(_fonts);
         _audio = RaylibAudio.Open(log);
@@ -99,6 +101,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         _scene = CreateScene(content, log);
         _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
         _renderer.Icons = _icons;
+        _renderer.SkyWindows = SkyWindows.For(_scene.Mall.Layout);
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)
         {
@@ -181,6 +184,11 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             var t2 = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             var t3 = clock.Elapsed.TotalMilliseconds;
+            if (frame == 1)
+            {
+                LogStartup();
+            }
+
             if (benchStarted)
             {
                 _split[0] += t1 - t0;
@@ -190,9 +198,10 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
                 _interface += _lastInterface;
             }
 
-            if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds)
+            if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds && !_scene.IsLoading)
             {
                 benchStarted = true;
+                _input.Capture();
                 last = clock.Elapsed.TotalSeconds;
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
                 _mergedAtStart = _renderer.Stats.SettledRebuilds;

@@ -16,7 +16,11 @@ internal sealed unsafe class LabelAtlas : IDisposable
     private const int RowHeight = 64;
     private const int Gap = 6;
     private const int Rows = Height / (RowHeight + Gap);
+    private const int LevelCount = 12;
     private readonly FontSet _fonts;
+    private readonly NativeGl? _levels;
+    private readonly byte[] _pixels = [];
+    private (int X0, int Y0, int X1, int Y1) _dirtyArea = (Width, Height, 0, 0);
     private readonly Action<string> _log;
     private long _frame;
     private long _resetFrame = -1;
@@ -26,16 +30,32 @@ internal sealed unsafe class LabelAtlas : IDisposable
     private int _row;
     private bool _dirty;
 
-    public LabelAtlas(FontSet fonts, Action<string> log)
+    public LabelAtlas(FontSet fonts, NativeGl? gl, Action<string> log)
     {
         _fonts = fonts;
         _log = log;
-        var blank = Raylib.GenImageColor(Width, Height, new Raylib_cs.Color(0, 0, 0, 0));
-        _texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        _levels = gl;
+        if (_levels is null)
+        {
+            var blank = Raylib.GenImageColor(Width, Height, new Raylib_cs.Color(0, 0, 0, 0));
+            _texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.GenTextureMipmaps(ref _texture);
+        }
+        else
+        {
+            // Every level starts transparent and is kept here too, so a new label's smaller levels are made from
+            // its own pixels without reading the texture back.
+            _pixels = new byte[LevelOffset(LevelCount)];
+            fixed (byte* data = _pixels)
+            {
+                var id = Rlgl.LoadTexture(data, Width, Height, PixelFormat.UncompressedR8G8B8A8, LevelCount);
+                _texture = new Texture2D { Id = id, Width = Width, Height = Height, Mipmaps = LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+        }
+
         // Signs are mostly seen small and far: sampling a mip level near their screen size is much cheaper for the
         // software renderer than minifying the full image, and it reads better too.
-        Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
     }
 
@@ -75,7 +95,83 @@ internal sealed unsafe class LabelAtlas : IDisposable
         if (_dirty)
         {
             _dirty = false;
-            Raylib.GenTextureMipmaps(ref _texture);
+            if (_levels is null)
+            {
+                Raylib.GenTextureMipmaps(ref _texture);
+            }
+            else
+            {
+                WriteSmallerLevels(_levels);
+            }
+        }
+    }
+
+    private static int LevelWidth(int level) => Math.Max(1, Width >> level);
+
+    private static int LevelHeight(int level) => Math.Max(1, Height >> level);
+
+    private static int LevelOffset(int level)
+    {
+        var offset = 0;
+        for (var k = 0; k < level; k++)
+        {
+            offset += LevelWidth(k) * LevelHeight(k) * 4;
+        }
+
+        return offset;
+    }
+
+    /// <summary>Keeps a new label's pixels here and writes them to the top level of the texture.</summary>
+    private void WriteTopLevel(NativeGl levels, Rectangle r, Image image)
+    {
+        var (x, y, w, h) = ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        var source = new ReadOnlySpan<byte>(image.Data, w * h * 4);
+        for (var row = 0; row < h; row++)
+        {
+            source.Slice(row * w * 4, w * 4).CopyTo(_pixels.AsSpan((((y + row) * Width) + x) * 4, w * 4));
+        }
+
+        levels.WriteLevel(_texture.Id, 0, x, y, w, h, source);
+        _dirtyArea = (Math.Min(_dirtyArea.X0, x), Math.Min(_dirtyArea.Y0, y), Math.Max(_dirtyArea.X1, x + w), Math.Max(_dirtyArea.Y1, y + h));
+    }
+
+    /// <summary>
+    /// Each smaller level of the area the new labels took, every pixel the mean of the 2×2 it covers in the level
+    /// above (what the driver's own mipmaps hold).
+    /// </summary>
+    private void WriteSmallerLevels(NativeGl levels)
+    {
+        var (x0, y0, x1, y1) = _dirtyArea;
+        _dirtyArea = (Width, Height, 0, 0);
+        for (var k = 1; k < LevelCount && x1 > x0 && y1 > y0; k++)
+        {
+            x0 /= 2;
+            y0 /= 2;
+            x1 = Math.Min(LevelWidth(k), (x1 + 1) / 2);
+            y1 = Math.Min(LevelHeight(k), (y1 + 1) / 2);
+            var (w, h) = (LevelWidth(k), LevelHeight(k));
+            var (aboveW, aboveH) = (LevelWidth(k - 1), LevelHeight(k - 1));
+            var above = _pixels.AsSpan(LevelOffset(k - 1), aboveW * aboveH * 4);
+            var level = _pixels.AsSpan(LevelOffset(k), w * h * 4);
+            var area = new byte[(x1 - x0) * (y1 - y0) * 4];
+            for (var y = y0; y < y1; y++)
+            {
+                var (ya, yb) = (Math.Min(2 * y, aboveH - 1), Math.Min((2 * y) + 1, aboveH - 1));
+                for (var x = x0; x < x1; x++)
+                {
+                    var (xa, xb) = (Math.Min(2 * x, aboveW - 1), Math.Min((2 * x) + 1, aboveW - 1));
+                    for (var c = 0; c < 4; c++)
+                    {
+                        var sum = above[(((ya * aboveW) + xa) * 4) + c] + above[(((ya * aboveW) + xb) * 4) + c]
+                            + above[(((yb * aboveW) + xa) * 4) + c] + above[(((yb * aboveW) + xb) * 4) + c];
+                        var value = (byte)((sum + 2) / 4);
+                        level[(((y * w) + x) * 4) + c] = value;
+                        area[((((y - y0) * (x1 - x0)) + (x - x0)) * 4) + c] = value;
+                    }
+                }
+            }
+
+            levels.WriteLevel(_texture.Id, k, x0, y0, x1 - x0, y1 - y0, area);
         }
     }
 
@@ -144,7 +240,15 @@ internal sealed unsafe class LabelAtlas : IDisposable
         var rect = Place(width, imageHeight);
         if (rect is { } r)
         {
-            Raylib.UpdateTextureRec(_texture, r, image.Data);
+            if (_levels is null)
+            {
+                Raylib.UpdateTextureRec(_texture, r, image.Data);
+            }
+            else
+            {
+                WriteTopLevel(_levels, r, image);
+            }
+
             _dirty = true;
         }
 

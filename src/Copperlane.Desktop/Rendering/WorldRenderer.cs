@@ -19,6 +19,10 @@ internal sealed partial class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // The software renderer is handed the frame in parts of about this many triangles (measured on the crowd
+    // bench: 2,000 pays more for the hand-overs than it gains, 4,000 to 7,000 is best).
+    private const int FlushTriangles = 4000;
+
     private readonly Action<string> _log;
     private readonly MeshLibrary _meshes;
     private readonly StaticBatch _static = new();
@@ -35,6 +39,8 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly List<StaticBatch.Chunk> _order = [];
     private readonly List<(Mesh Mesh, float Distance, bool Scenery)> _opaque = [];
     private Vector3 _eye;
+    private readonly NativeGl? _gl;
+    private int _unflushedTriangles;
 
     public WorldRenderer(FontSet fonts, Action<string> log)
     {
@@ -46,7 +52,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
-        _labelAtlas = new LabelAtlas(fonts, log);
+        _gl = NativeGl.Open();
+        _labelAtlas = new LabelAtlas(fonts, _gl, log);
         if (!_lit.IsValid || !_instanced.IsValid)
         {
             log("A world shader failed to compile; the world may draw unlit");
@@ -127,7 +134,10 @@ internal sealed partial class WorldRenderer : IDisposable
 
         // People, moving things and fixtures first: everything stands inside the shell of floors and walls, so
         // drawn first it lets the depth test skip the shading of the shell behind it.
+        // Each part of the frame goes to the rasteriser's threads as soon as it is prepared: they fill the screen
+        // with it while this thread prepares the next, instead of all of it waiting for the buffer swap.
         DrawInstanced(transparent: false);
+        FlushNow();
         DrawOpaque(frustum);
         _lit.SetBakedLight(0f);
         _lit.SetEmissive(1f);
@@ -135,12 +145,14 @@ internal sealed partial class WorldRenderer : IDisposable
         _lit.SetEmissive(0f);
         DrawOutlines();
 
+        FlushNow();
+
         // Stars, icons' see-through corners, glass and fading things blend.
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         // The sky goes after the solid world: the depth test then skips every pixel already covered.
-        _sky.Draw(lighting.Sky, view.Eye);
+        DrawSky(lighting.Sky, view, width, height);
         Rlgl.SetCullFace(CullFront);
         DrawLabels();
         Rlgl.DisableDepthMask();
@@ -151,6 +163,27 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Where the mall's openings onto the sky are; without them the sky is drawn over the whole screen.</summary>
+    public SkyWindows? SkyWindows { get; set; }
+
+    private void DrawSky(SkyLook sky, ViewPose view, int width, int height)
+    {
+        if (SkyWindows?.ScreenArea(view, width, height, Near) is not { } area)
+        {
+            _sky.Draw(sky, view.Eye);
+            return;
+        }
+
+        if (area.Width == 0)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        _sky.Draw(sky, view.Eye);
+        Raylib.EndScissorMode();
     }
 
     private FrameLighting Lighting(WorldLighting l, ViewPose view, IReadOnlyList<Vector3> fixtureLights)
@@ -205,6 +238,12 @@ internal sealed partial class WorldRenderer : IDisposable
         }
     }
 
+    private void FlushNow()
+    {
+        _unflushedTriangles = 0;
+        _gl?.Flush();
+    }
+
     /// <summary>
     /// The settled batches nearest first, then the solid scenery nearest first, so racks and items hide the walls
     /// and floor behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
@@ -243,6 +282,11 @@ internal sealed partial class WorldRenderer : IDisposable
             Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Identity);
             Stats.DrawCalls++;
             Stats.Triangles += mesh.TriangleCount;
+            _unflushedTriangles += mesh.TriangleCount;
+            if (_unflushedTriangles >= FlushTriangles)
+            {
+                FlushNow();
+            }
         }
 
         _lit.SetBakedLight(0f);
@@ -263,6 +307,11 @@ internal sealed partial class WorldRenderer : IDisposable
             Stats.DrawCalls++;
             Stats.Instances += g.Count;
             Stats.Triangles += mesh.TriangleCount * g.Count;
+            _unflushedTriangles += mesh.TriangleCount * g.Count;
+            if (!transparent && _unflushedTriangles >= FlushTriangles)
+            {
+                FlushNow();
+            }
         }
 
         _instanced.SetEmissive(0f);

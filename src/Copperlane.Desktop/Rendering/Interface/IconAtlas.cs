@@ -17,7 +17,7 @@ internal sealed partial class IconAtlas : IDisposable
     private RenderTexture2D _target;
     private int _next;
 
-    private IconAtlas() => _target = Raylib.LoadRenderTexture(Size, Size);
+    private IconAtlas(int size) => _target = Raylib.LoadRenderTexture(size, size);
 
     public Texture2D Texture => _target.Texture;
 
@@ -26,9 +26,12 @@ internal sealed partial class IconAtlas : IDisposable
     /// <summary>The atlas rectangle of a sprite, flipped for the render texture; false for unknown ids.</summary>
     public bool TryGet(string id, out Rectangle source) => _cells.TryGetValue(id, out source);
 
+    /// <summary>An atlas without sprites, for drawing an interface that needs none before the real one is made.</summary>
+    public static IconAtlas Empty() => new(1);
+
     public static IconAtlas Build(GameContent content, MeshLibrary meshes, string fontPath, Action<string> info)
     {
-        var atlas = new IconAtlas();
+        var atlas = new IconAtlas(Size);
         var glyphs = SymbolFont(fontPath);
         Raylib.SetTextureFilter(atlas._target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(atlas._target);
