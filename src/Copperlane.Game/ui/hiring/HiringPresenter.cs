@@ -152,5 +152,6 @@ public sealed class HiringPresenter : IHiringPanels
         }
 
         StaffButton.Active = true;
+        _ui.Hud.MakeRoomForStaffButton();
     }
 }
