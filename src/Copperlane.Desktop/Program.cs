@@ -76,6 +76,11 @@ public static class Program
                 return DeveloperPasswordOption.Run(dataDir, Console.In, !Console.IsInputRedirected, Console.Error);
             }
 
+            if (options.Headless)
+            {
+                return HeadlessAutoplay.Run(options, dataDir);
+            }
+
             if (!DisplayCheck.HasDisplay(out var reason))
             {
                 Console.Error.WriteLine($"Copperlane needs a graphical display, but {reason}.");

@@ -96,7 +96,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         _graphics = new DesktopGraphicsSettings(q => _renderer.Quality = q) { Uncapped = bench, QualityOverride = options.Quality };
         _graphics.QualityLevel = 1;
         _graphics.TargetFrameRate = 60;
-        _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+        _scene = CreateScene(content, log);
         _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
         _renderer.Icons = _icons;
         _ui = new UiRenderer(_fonts, _icons);
@@ -115,7 +115,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var dt = (float)Math.Min(0.1, now - last);
+            // A game that plays itself runs fixed frames, so the window and the headless run play alike.
+            var dt = _autoplay is null ? (float)Math.Min(0.1, now - last) : AutoplaySession.Frame;
             last = now;
             frame++;
             if (benchStarted)
@@ -127,8 +128,16 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             _scene.Canvas.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene.Player.LayoutControls(_scene.Canvas.Size);
             HandleHostKeys();
-            _input.Update(_scene.Input, _scene.Canvas);
-            _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
+            if (_autoplay is null)
+            {
+                _input.Update(_scene.Input, _scene.Canvas);
+                _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
+            }
+            else
+            {
+                _autoplay.BeforeStep();
+            }
+
             _scene.Pump();
             if (Raylib.IsWindowFocused() != _focused)
             {
@@ -142,7 +151,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
                 // The game asked to start again from the emptied store: the whole world is built anew.
                 _application.ReloadRequested = false;
                 _scene.Dispose();
-                _scene = HostScene.Create(content, _dataDir, log, _audio, _graphics, _application);
+                _scene = CreateScene(content, log);
                 _settings = null;
                 frame = 0;
                 continue;
@@ -150,7 +159,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             _audio.Update();
             var t1 = clock.Elapsed.TotalMilliseconds;
 
-            var lastFrame = (options.Frames is { } n && frame >= n) || (times is not null && times.Count >= options.BenchFrames);
+            var lastFrame = (options.Frames is { } n && frame >= n) || (times is not null && times.Count >= options.BenchFrames)
+                || (_autoplay?.Driver.Finished ?? false);
             Raylib.BeginDrawing();
             DrawFrame(dt);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -201,6 +211,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - _mergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
 
+        AutoplayStopped();
         _scene.Quit();
         log.Info($"Copperlane stopped after {frame} frames");
         return 0;
@@ -217,7 +228,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         var debug = $"{Raylib.GetFPS()} fps  {dt * 1000f:F1} ms  at ({p.X:F1}, {p.Z:F1})  draws {s.DrawCalls}  tris {s.Triangles}  inst {s.Instances}  static {s.StaticTriangles}  q{_renderer.Quality}";
         var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _input.Captured, scene.IsPanelOpen, scene.IsLoading, debug);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _autoplay is null ? _input.Captured : scene.Input.CursorCaptured, scene.IsPanelOpen, scene.IsLoading, debug);
+        DrawAutoplayBanner();
         _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
@@ -227,6 +239,12 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         if (Raylib.IsKeyPressed(KeyboardKey.F2))
         {
             _hud!.ShowDebug = !_hud.ShowDebug;
+        }
+
+        // While the game plays itself the keyboard and the mouse only watch.
+        if (_autoplay is not null)
+        {
+            return;
         }
 
         // While a text field has the keyboard, an "o" is typed, not the settings key.

@@ -14,6 +14,11 @@ internal sealed class HostOptions
           --bench-scene NAME   mall (default); items: the mall with 1,000 items on shelves;
                                crowd: every store fully stocked and 25 people walking
           --quality N          graphics quality 0, 1 or 2 for this run
+          --autoplay DAYS      the game plays itself for DAYS days through the player's controls
+          --headless           with --autoplay: no window, as fast as the machine allows
+          --soak               with --autoplay and --headless: measure memory, the customer pool
+                               and the save every day, and check them at the end
+          --seed N             the game's chance from seed N (autoplay runs repeat with the same seed)
           --set-developer-password
                                read the developer panel's password from standard input,
                                keep its salted hash with the save, and exit
@@ -34,6 +39,18 @@ internal sealed class HostOptions
     public int? Quality { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>Days the game plays itself, through the player's own controls.</summary>
+    public int? Autoplay { get; private set; }
+
+    /// <summary>With <see cref="Autoplay"/>: no window, fixed frames as fast as the machine allows.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>With a headless autoplay: the long run's daily figures and checks.</summary>
+    public bool Soak { get; private set; }
+
+    /// <summary>The seed of the game's chance; a random one when not given.</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Set the developer panel's password from standard input instead of playing.</summary>
     public bool SetDeveloperPassword { get; private set; }
@@ -79,10 +96,34 @@ internal sealed class HostOptions
                     var q = Value();
                     o.Quality = q is "0" or "1" or "2" ? q[0] - '0' : throw new FormatException($"--quality is 0, 1 or 2, not '{q}'");
                     break;
+                case "--autoplay": o.Autoplay = Count(); break;
+                case "--headless": o.Headless = true; break;
+                case "--soak": o.Soak = true; break;
+                case "--seed":
+                    var seed = Value();
+                    o.Seed = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) && s >= 0
+                        ? s
+                        : throw new FormatException($"--seed needs a whole number from 0, not '{seed}'");
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--set-developer-password": o.SetDeveloperPassword = true; break;
                 default: throw new FormatException($"unknown option {args[i]}");
             }
+        }
+
+        if (o.Headless && o.Autoplay is null)
+        {
+            throw new FormatException("--headless runs only with --autoplay DAYS");
+        }
+
+        if (o.Soak && !o.Headless)
+        {
+            throw new FormatException("--soak runs only with --autoplay DAYS --headless");
+        }
+
+        if (o.Headless && (o.Screenshot is not null || o.BenchFrames is not null))
+        {
+            throw new FormatException("--headless has no window to take a screenshot of or to time");
         }
 
         return o;

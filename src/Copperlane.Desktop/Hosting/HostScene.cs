@@ -4,6 +4,7 @@ using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Randomness;
 using Copperlane.Engine.Storage;
+using Copperlane.Engine.Timing;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game;
@@ -55,21 +56,25 @@ internal sealed class HostScene : IDisposable
     /// <summary>True while the loading screen covers the game at start-up.</summary>
     public bool IsLoading => UIManager.Singleton?.LoadingScreen.Root.ActiveInHierarchy ?? false;
 
-    public static HostScene Create(string contentFolder, string dataFolder, ILog log, IAudio audio, IGraphicsSettings graphics, IApplication application)
+    /// <param name="seed">The seed of the game's chance; a new one each start when null.</param>
+    /// <param name="gameClock">A clock that moves with the game (a game that plays itself); the wall clock when null.</param>
+    public static HostScene Create(string contentFolder, string dataFolder, ILog log, IAudio audio, IGraphicsSettings graphics, IApplication application,
+        int? seed = null, IUnixClock? gameClock = null)
     {
         var layout = MallLayoutLoader.LoadFromFolder(contentFolder);
         var content = GameContent.Load(contentFolder);
-        var clock = new SystemUnixClock();
+        var clock = gameClock ?? new SystemUnixClock();
         var store = new SqliteKeyValueStore(Path.Combine(dataFolder, StoreFileName), log, clock);
         FileAnalyticsClient[] analytics = [new(dataFolder, "events", clock), new(dataFolder, "custom", clock)];
         var services = DesktopServiceSettings.Load(contentFolder, log);
-        var localClock = new SystemLocalClock(clock);
+        // A clock of game time reads in UTC, so a run repeats on any machine.
+        ILocalClock localClock = gameClock is null ? new SystemLocalClock(clock) : new ZonedClock(clock, TimeZoneInfo.Utc);
         var notifications = new DesktopNotifications(dataFolder, localClock, log);
         var platform = new GamePlatform
         {
             Store = store,
             UnixClock = clock,
-            Random = new SeededRandom(Environment.TickCount),
+            Random = new SeededRandom(seed ?? Environment.TickCount),
             Log = log,
             Audio = audio,
             Haptics = new DesktopHaptics(),
@@ -109,6 +114,9 @@ internal sealed class HostScene : IDisposable
 
     /// <summary>The player closes the window: everything is saved before the world goes.</summary>
     public void Quit() => Game.SaveSystem.OnApplicationQuit();
+
+    /// <summary>Writes everything the store holds to its file now.</summary>
+    public void FlushSave() => _store.Flush();
 
     /// <summary>Puts the player somewhere and looks along <paramref name="yaw"/> (benchmarks and tests).</summary>
     public void PlacePlayer(Vector3 position, float yaw, float pitch = 0)

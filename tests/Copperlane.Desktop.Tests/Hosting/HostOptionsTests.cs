@@ -13,12 +13,24 @@ public class HostOptionsTests
         Assert.Equal("crowd", HostOptions.Parse(["--bench-scene", "crowd"]).BenchScene);
     }
 
+    [Fact]
+    public void Autoplay_reads_its_days_seed_and_headless_and_headless_needs_autoplay()
+    {
+        var o = HostOptions.Parse(["--autoplay", "2", "--headless", "--seed", "7"]);
+
+        Assert.Equal((2, true, 7), (o.Autoplay, o.Headless, o.Seed));
+        Assert.Contains("--autoplay", Assert.Throws<FormatException>(() => HostOptions.Parse(["--headless"])).Message);
+        Assert.Throws<FormatException>(() => HostOptions.Parse(["--autoplay", "1", "--headless", "--screenshot", "a.png"]));
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--bench-scene", "city")]
     [InlineData("--quality", "3")]
     [InlineData("--what", "x")]
+    [InlineData("--autoplay", "0")]
+    [InlineData("--seed", "-1")]
     public void A_bad_option_is_refused_with_a_message_naming_it(string option, string value)
     {
         var e = Assert.Throws<FormatException>(() => HostOptions.Parse([option, value]));

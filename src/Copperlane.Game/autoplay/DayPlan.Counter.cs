@@ -1,0 +1,417 @@
+using System.Globalization;
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.World;
+using Copperlane.Game.Checkout;
+using Copperlane.Game.Player;
+using Copperlane.Game.Staff;
+
+namespace Copperlane.Game.Autoplay;
+
+// The checkout road and the day's end: open the store at its sign, step behind the counter, scan, take the cash
+// or the card, give the change or type the amount; at closing press End Day and continue into the next day.
+public sealed partial class DayPlan
+{
+    private CashCounter? Counter => Game.Counters.GetStoreCounter(Store);
+
+    private bool AtCounter => Game.Counters.PlayerCounter is not null;
+
+    private bool CashierAtWork => Game.World.FindAll<Cashier>().Any(c => c.storeType == Store && !c.IsDestroyed);
+
+    private bool EndDayOffered => verbs.CanClick("HUD/EndDayButton") && Game.UI.Hud.EndDayButton.LocalScale.X > 0.99f;
+
+    private IEnumerable<bool> OpenStore()
+    {
+        if (!Game.Racks.allRacks.Any(r => r.storeType == Store && r.shelves.Any(s => s.HasItems())))
+        {
+            // Nothing to sell: wait a little for what is coming, then try the day again.
+            doing("Waiting: nothing on the shelves");
+            foreach (var f in verbs.Wait(5f))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        doing("Opening the store");
+        var sign = Game.Mall.Stores[Store].OpenCloseSign;
+        var target = InteractionSystem.InteractableOf(sign);
+        if (target is null)
+        {
+            verbs.TimedOut("finding the store's open sign");
+            yield break;
+        }
+
+        foreach (var f in verbs.WalkTo(sign.Transform.Position + new Vector3(0f, 0f, -2.2f), 60f, "walking to the store's sign"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.LookAt(target, verbs.AimPoint(sign), 4f, "looking at the store's sign"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.PressOffered("OpenStore", Key.E, "opening the store"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => Game.MallManager.IsStoreOpen(Store), 3f, "the store to open"))
+        {
+            yield return f;
+        }
+
+        if (verbs.Succeeded)
+        {
+            log.Info($"Autoplay: opened the {Store} with {UnitsOnShelves} units on its shelves");
+        }
+    }
+
+    /// <summary>Serves at the counter while the store is open (a hired cashier does it alone), until the day can end.</summary>
+    private IEnumerable<bool> ServeTheDay()
+    {
+        if (CashierAtWork)
+        {
+            doing("The cashier serves; waiting for closing");
+            foreach (var f in verbs.WaitUntil(() => Game.MallManager.IsDayEnd || !Game.MallManager.IsStoreOpen(Store), 700f, "the day to end"))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        if (!AtCounter)
+        {
+            foreach (var f in EnterCounter())
+            {
+                yield return f;
+            }
+
+            if (!AtCounter)
+            {
+                yield break;
+            }
+        }
+
+        doing("Serving at the counter");
+        var until = Game.World.Clock.Time + 720f;
+        while (Game.MallManager.IsStoreOpen(Store) && !Game.MallManager.IsDayEnd && Game.World.Clock.Time < until && AtCounter)
+        {
+            foreach (var f in ServeOne())
+            {
+                yield return f;
+            }
+        }
+    }
+
+    private IEnumerable<bool> EnterCounter()
+    {
+        if (Counter is not { } counter)
+        {
+            yield break;
+        }
+
+        doing("Stepping behind the counter");
+        var front = counter.Transform.Position - (counter.Transform.Forward * 1.8f);
+        foreach (var f in verbs.WalkTo(front with { Y = 0f }, 60f, "walking to the counter"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.LookAt(counter, counter.Transform.Position + new Vector3(0f, 0.9f, 0f), 4f, "looking at the counter"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.PressOffered("Enter", Key.E, "stepping behind the counter"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => AtCounter, 3f, "stepping behind the counter"))
+        {
+            yield return f;
+        }
+
+        // The camera blends into the close-up view.
+        foreach (var f in verbs.Wait(1.6f))
+        {
+            yield return f;
+        }
+    }
+
+    private IEnumerable<bool> LeaveCounter()
+    {
+        if (!AtCounter)
+        {
+            yield break;
+        }
+
+        foreach (var f in verbs.Press(Key.E))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !AtCounter, 3f, "leaving the counter"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.Wait(1.3f))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>One thing at the counter: scan what lies there, take the money offered, settle the payment, or wait a frame.</summary>
+    private IEnumerable<bool> ServeOne()
+    {
+        var counter = Counter!;
+        verbs.Hands.Captured = false;
+        if (counter.IsPaymentOpen)
+        {
+            foreach (var f in counter.isPaymentByCard ? PayByCard(counter) : GiveChange(counter))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        if (counter.OfferedMoney is { } money)
+        {
+            foreach (var f in verbs.Wait(0.3f))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.ClickAt(() => OnScreen(money)))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.WaitUntil(() => counter.IsPaymentOpen || counter.OfferedMoney is null, 1.5f, "taking the customer's money"))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        if (counter.ItemsOnCounter > 0)
+        {
+            // Items land on the counter one after another; scan once they lie still.
+            foreach (var f in verbs.Wait(1.2f))
+            {
+                yield return f;
+            }
+
+            if (_served % 2 == 0)
+            {
+                foreach (var f in verbs.Press(Key.F))
+                {
+                    yield return f;
+                }
+            }
+            else
+            {
+                foreach (var item in counter.itemsPlacePoint.Children.Select(c => c.Owner).ToList())
+                {
+                    if (!item.IsDestroyed && item.Transform.Parent == counter.itemsPlacePoint)
+                    {
+                        foreach (var f in verbs.ClickAt(() => OnScreen(item)))
+                        {
+                            yield return f;
+                        }
+                    }
+                }
+            }
+
+            foreach (var f in verbs.WaitUntil(() => counter.ItemsOnCounter == 0 || counter.OfferedMoney is not null, 3f, "scanning the items"))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        yield return true;
+    }
+
+    private Vector2 OnScreen(WorldObject target) =>
+        ViewRay.ToCanvas(Game.Camera, Game.Canvas.Size, target.Transform.Position + (target.Visual?.Offset ?? Vector3.Zero));
+
+    /// <summary>Lays out the change with the tray's bills and coins, biggest first, and gives it.</summary>
+    private IEnumerable<bool> GiveChange(CashCounter counter)
+    {
+        var total = counter.totalSales;
+        var change = Math.Round((decimal)counter.received - (decimal)total, 2);
+        foreach (var piece in ChangeFor(change))
+        {
+            var bill = Array.IndexOf(CheckoutRules.Bills, piece);
+            var path = bill >= 0 ? $"Checkout/CashTray/Bill{bill + 1}" : $"Checkout/CashTray/Coin{Array.IndexOf(CheckoutRules.Coins, piece) + 1}";
+            foreach (var f in verbs.Click(path))
+            {
+                yield return f;
+            }
+        }
+
+        foreach (var f in verbs.Press(Key.Enter))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !counter.IsPaymentOpen, 2f, "the change to be accepted"))
+        {
+            yield return f;
+        }
+
+        if (verbs.Succeeded)
+        {
+            _served++;
+            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by cash, change {Money((float)change)}");
+        }
+        else
+        {
+            // Take it all back and try once more next frame.
+            foreach (var f in verbs.Click("Checkout/CashTray/Clear"))
+            {
+                yield return f;
+            }
+        }
+    }
+
+    /// <summary>The bills and coins that make up <paramref name="change"/>, biggest first.</summary>
+    public static List<float> ChangeFor(decimal change)
+    {
+        var pieces = new List<float>();
+        var left = change;
+        foreach (var piece in CheckoutRules.Bills.Concat(CheckoutRules.Coins).OrderByDescending(p => p))
+        {
+            var value = Math.Round((decimal)piece, 2);
+            while (left >= value && value > 0m && pieces.Count < 60)
+            {
+                pieces.Add(piece);
+                left -= value;
+            }
+        }
+
+        return pieces;
+    }
+
+    /// <summary>Types the total on the card machine's keys and pays.</summary>
+    private IEnumerable<bool> PayByCard(CashCounter counter)
+    {
+        var total = counter.totalSales;
+        var text = total.ToString("0.00", CultureInfo.InvariantCulture);
+        foreach (var c in text)
+        {
+            foreach (var f in verbs.Press(c == '.' ? Key.Period : Key.Digit0 + (c - '0')))
+            {
+                yield return f;
+            }
+        }
+
+        foreach (var f in verbs.Press(Key.Enter))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !counter.IsPaymentOpen, 2f, "the card payment"))
+        {
+            yield return f;
+        }
+
+        if (verbs.Succeeded)
+        {
+            _served++;
+            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by card");
+        }
+        else
+        {
+            // Clear what was typed and try again.
+            for (var i = 0; i < 8; i++)
+            {
+                foreach (var f in verbs.Press(Key.Backspace))
+                {
+                    yield return f;
+                }
+            }
+        }
+    }
+
+    /// <summary>Serves who is left, presses End Day, reads the figures and continues into the next day.</summary>
+    private IEnumerable<bool> EndTheDay()
+    {
+        var panel = Game.UI.endDayPanel!;
+        if (!panel.IsShowing)
+        {
+            doing("Closing: serving the last customers");
+            var until = Game.World.Clock.Time + 240f;
+            while (!EndDayOffered && Game.World.Clock.Time < until)
+            {
+                if (AtCounter)
+                {
+                    foreach (var f in ServeOne())
+                    {
+                        yield return f;
+                    }
+                }
+                else
+                {
+                    yield return true;
+                }
+            }
+
+            if (!EndDayOffered)
+            {
+                verbs.TimedOut("the End Day button");
+            }
+
+            doing("Ending the day");
+            foreach (var f in verbs.Press(Key.Enter))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.WaitUntil(() => panel.IsShowing, 3f, "the end-of-day panel"))
+            {
+                yield return f;
+            }
+
+            if (!panel.IsShowing)
+            {
+                yield break;
+            }
+        }
+
+        // Let the figures count up before reading them.
+        foreach (var f in verbs.Wait(1.5f))
+        {
+            yield return f;
+        }
+
+        var figures = string.Join("; ", new[] { panel.TitleText, panel.CustomersText, panel.ItemsText, panel.TotalText }.Select(t => t.PlainText.Replace('\n', ' ')));
+        log.Info($"Autoplay: day ended: {figures}; cash {Money(Cash)}; store level {Game.MallManager.GetStore(Store)?.storeLevel}");
+        foreach (var f in verbs.Press(Key.Enter))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !panel.IsShowing, 3f, "continuing into the next day"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.Wait(1.2f))
+        {
+            yield return f;
+        }
+
+        dayEnded();
+    }
+}

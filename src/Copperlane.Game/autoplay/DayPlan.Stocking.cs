@@ -1,0 +1,502 @@
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Platform;
+using Copperlane.Engine.Ui;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures.Shelves;
+using Copperlane.Game.Player;
+using Copperlane.Game.Supply.Boxes;
+using Copperlane.Game.Ui.Shop;
+
+namespace Copperlane.Game.Autoplay;
+
+// The stock road: order what the shelves lack in the shop, wait for the boxes, carry each to a shelf with room
+// for it, open it, hold Q, and dump the empty box in the bin; then price what is new on the shelves.
+public sealed partial class DayPlan
+{
+    private const string ShopPath = "ShopPanel";
+
+    /// <summary>How many boxes of each kind the shelves want now: an empty shelf a box, a shelf under half a box of its own kind.</summary>
+    private List<(ItemData Item, int Kind, int Boxes)> WhatTheShelvesLack()
+    {
+        var wanted = new Dictionary<int, int>();
+        var coming = new Dictionary<int, int>();
+        foreach (var box in BoxesInStore)
+        {
+            coming[box.GetItemTypeIndex()] = coming.GetValueOrDefault(box.GetItemTypeIndex()) + 1;
+        }
+
+        foreach (var d in Game.Deliveries.allDeliveries.Where(d => d.isItemDelivery && (StoreType)d.storeType == Store))
+        {
+            coming[d.type] = coming.GetValueOrDefault(d.type) + d.units;
+        }
+
+        var unlocked = Game.Items.Panel.Page(Store).ItemCards.Where(c => !c.locked.Active).Select(c => c.typeIndex).ToList();
+        var onShelves = Shelves.Where(s => s.HasItems()).Select(s => s.GetTypeIndex()).ToHashSet();
+        var order = 0;
+        foreach (var shelf in Shelves)
+        {
+            int kind;
+            if (shelf.HasItems())
+            {
+                kind = shelf.GetTypeIndex();
+                var perBox = Game.Content.GetItemData(Store, kind)?.GetMeCount() ?? 1;
+                if (shelf.items.Length - shelf.index < perBox / 2)
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                // An empty shelf takes a kind of its rack not on the shelves yet, in catalogue order.
+                var fits = unlocked.Where(k => Game.Content.GetItemData(Store, k)?.rackType == shelf.GetRackType()).ToList();
+                if (fits.Count == 0)
+                {
+                    continue;
+                }
+
+                var fresh = fits.Where(k => !onShelves.Contains(k)).ToList();
+                kind = fresh.Count > 0 ? fresh[order++ % fresh.Count] : fits[order++ % fits.Count];
+                onShelves.Add(kind);
+            }
+
+            wanted[kind] = wanted.GetValueOrDefault(kind) + 1;
+        }
+
+        var list = new List<(ItemData, int, int)>();
+        var budget = Cash - CashReserve;
+        foreach (var (kind, boxes) in wanted.OrderBy(k => k.Key))
+        {
+            var need = Math.Min(boxes - coming.GetValueOrDefault(kind), ProductView.MAX_UNITS);
+            if (need <= 0 || Game.Content.GetItemData(Store, kind) is not { } item)
+            {
+                continue;
+            }
+
+            var perBox = item.retailPrice * item.GetMeCount();
+            var affordable = perBox <= 0f ? need : Math.Min(need, (int)(budget / perBox));
+            if (affordable <= 0)
+            {
+                continue;
+            }
+
+            budget -= affordable * perBox;
+            list.Add((item, kind, affordable));
+        }
+
+        return list;
+    }
+
+    /// <summary>Opens the shop, adds the boxes the shelves lack to the cart and buys them.</summary>
+    private IEnumerable<bool> OrderStock()
+    {
+        var lacking = WhatTheShelvesLack();
+        if (lacking.Count == 0)
+        {
+            yield break;
+        }
+
+        doing("Ordering stock in the shop");
+        foreach (var f in verbs.Press(Key.B))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => Game.Items.Panel.IsOpen, 3f, "the shop to open"))
+        {
+            yield return f;
+        }
+
+        if (!Game.Items.Panel.IsOpen)
+        {
+            yield break;
+        }
+
+        var page = Game.Items.Panel.Page(Store);
+        var added = new List<string>();
+        foreach (var (item, kind, boxes) in lacking)
+        {
+            var card = page.ItemCards.First(c => c.typeIndex == kind);
+            foreach (var f in BringIntoView(page, card.buyButton))
+            {
+                yield return f;
+            }
+
+            for (var i = 1; i < boxes; i++)
+            {
+                foreach (var f in verbs.Click(() => card.foreground.Find("Plus"), item.itemName + " +"))
+                {
+                    yield return f;
+                }
+            }
+
+            foreach (var f in verbs.Click(() => card.buyButton, item.itemName + " add to cart"))
+            {
+                yield return f;
+            }
+
+            if (verbs.Succeeded)
+            {
+                added.Add($"{boxes} × {item.itemName}");
+            }
+        }
+
+        var total = Game.Items.totalCartItemsPrice;
+        var before = Cash;
+        foreach (var f in verbs.Click(ShopPath + "/Cart/Buy"))
+        {
+            yield return f;
+        }
+
+        yield return true;
+        if (Cash < before)
+        {
+            log.Info($"Autoplay: bought {string.Join(", ", added)} for {Money(total)}");
+        }
+        else
+        {
+            verbs.TimedOut("the purchase of " + string.Join(", ", added));
+        }
+
+        foreach (var f in CloseShop())
+        {
+            yield return f;
+        }
+    }
+
+    private IEnumerable<bool> CloseShop()
+    {
+        foreach (var f in verbs.Click(ShopPath + "/Close"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !Game.Items.Panel.IsOpen, 2f, "the shop to close"))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Rolls the mouse wheel over the shop's grid until <paramref name="node"/> shows.</summary>
+    private IEnumerable<bool> BringIntoView(StorePage page, UiNode node)
+    {
+        for (var tries = 0; tries < 120 && verbs.Hands.ClickPoint(node) is null; tries++)
+        {
+            var view = page.Scroll.CanvasRect;
+            var below = node.CanvasRect.Center.Y > view.Center.Y;
+            verbs.Hands.Captured = false;
+            verbs.Hands.PointAt(view.Center);
+            verbs.Hands.Scroll(below ? -1f : 1f);
+            yield return true;
+        }
+    }
+
+    /// <summary>Waits for the deliveries on their way, then carries every delivered box to a shelf.</summary>
+    private IEnumerable<bool> StockDeliveredBoxes()
+    {
+        var deliveries = Game.Deliveries;
+        if (!deliveries.IsNoDelivery)
+        {
+            doing("Waiting for the delivery");
+            var seconds = 30f + deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
+            var before = BoxesInStore.Count;
+            foreach (var f in verbs.WaitUntil(() => deliveries.IsNoDelivery, seconds, "the deliveries to arrive"))
+            {
+                yield return f;
+            }
+
+            log.Info($"Autoplay: delivered {Math.Max(0, BoxesInStore.Count - before)} boxes to the {Store}");
+
+            // Boxes fall from the delivery door; let them land.
+            foreach (var f in verbs.Wait(1.5f))
+            {
+                yield return f;
+            }
+        }
+
+        var skipped = new HashSet<ItemsBox>();
+        for (var round = 0; round < 40; round++)
+        {
+            var box = BoxesInStore.Where(b => !skipped.Contains(b) && ShelfFor(b) is not null)
+                .OrderByDescending(b => MathF.Round(b.Transform.Position.Y, 1))
+                .ThenBy(b => Vector3.DistanceSquared(b.Transform.Position, verbs.Feet)).FirstOrDefault();
+            if (box is null)
+            {
+                yield break;
+            }
+
+            foreach (var f in CarryToShelves(box))
+            {
+                yield return f;
+            }
+
+            if (!verbs.Succeeded)
+            {
+                skipped.Add(box);
+            }
+        }
+    }
+
+    /// <summary>A shelf with room for the box's kind: one holding that kind first, else an empty one of its rack kind.</summary>
+    private Shelf? ShelfFor(ItemsBox box)
+    {
+        var kind = box.GetItemTypeIndex();
+        var fits = Shelves.Where(s => s.GetRackType() == box.GetRackType() && !s.CantPlaceThisItem(kind) && s.PlaceAvailable).ToList();
+        return fits.FirstOrDefault(s => s.HasItems()) ?? fits.FirstOrDefault();
+    }
+
+    /// <summary>Picks the box up, stocks shelves from it while they have room, and gets rid of it once empty.</summary>
+    private IEnumerable<bool> CarryToShelves(ItemsBox box)
+    {
+        var name = box.Entry?.itemName ?? "box";
+        doing("Fetching a box of " + name);
+        foreach (var f in verbs.WalkTo(box.Transform.Position, 40f, "walking to a box of " + name, 1.7f))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.LookAt(box, verbs.AimPoint(box), 4f, "looking at a box of " + name))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        var boxAim = verbs.AimPoint(box);
+        foreach (var f in verbs.PressOffered("Pick", Key.F, "picking up a box of " + name, () => verbs.Hands.Aim(boxAim, 0.5f)))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => Game.Interaction.IsBoxPicked, 2f, "picking up a box of " + name))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        while (box.HasItems() && ShelfFor(box) is { } shelf)
+        {
+            foreach (var f in StockShelf(box, shelf, name))
+            {
+                yield return f;
+            }
+
+            if (!verbs.Succeeded)
+            {
+                break;
+            }
+        }
+
+        foreach (var f in box.HasItems() ? PutDown(name) : DumpInBin(name))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Stands in front of the shelf, opens the box and holds Q until the box is empty or the shelf full.</summary>
+    private IEnumerable<bool> StockShelf(ItemsBox box, Shelf shelf, string name)
+    {
+        doing("Stocking " + name);
+        var front = StandingSpot(shelf);
+        foreach (var f in verbs.WalkTo(front, 40f, "walking to a shelf for " + name))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.LookAt(shelf, verbs.AimPoint(shelf), 4f, "looking at a shelf for " + name))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        if (!box.isOpen)
+        {
+            foreach (var f in verbs.PressOffered("OpenBox", Key.R, "opening a box of " + name))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.WaitUntil(() => box.isOpen, 2f, "opening a box of " + name))
+            {
+                yield return f;
+            }
+        }
+
+        var before = shelf.index;
+        var aim = verbs.AimPoint(shelf);
+        foreach (var f in verbs.HoldWhile(Key.Q, () => verbs.Hands.Aim(aim, 0.5f) | true && box.HasItems() && shelf.PlaceAvailable, 20f, "stocking " + name))
+        {
+            yield return f;
+        }
+
+        // The last unit is still flying to the shelf.
+        foreach (var f in verbs.Wait(0.3f))
+        {
+            yield return f;
+        }
+
+        var placed = shelf.index - before;
+        if (placed <= 0)
+        {
+            verbs.TimedOut("stocking " + name + ": no unit went on the shelf");
+            yield break;
+        }
+
+        log.Info($"Autoplay: stocked {placed} {name} on a {shelf.GetRackType()} shelf");
+    }
+
+    private IEnumerable<bool> DumpInBin(string name)
+    {
+        doing("Dumping an empty box");
+        var bin = Game.Mall.Stores[Store].TrashBin;
+        var target = InteractionSystem.InteractableOf(bin);
+        foreach (var f in verbs.WalkTo(bin.Transform.Position, 40f, "walking to the trash bin", 1.4f))
+        {
+            yield return f;
+        }
+
+        if (target is not null)
+        {
+            foreach (var f in verbs.LookAt(target, verbs.AimPoint(bin), 4f, "looking at the trash bin"))
+            {
+                yield return f;
+            }
+        }
+
+        foreach (var f in verbs.PressOffered("Dump", Key.X, "dumping a box"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !Game.Interaction.IsBoxPicked, 3f, "dumping the empty box of " + name))
+        {
+            yield return f;
+        }
+
+        if (Game.Interaction.IsBoxPicked)
+        {
+            foreach (var f in PutDown(name))
+            {
+                yield return f;
+            }
+        }
+    }
+
+    /// <summary>A box with units no shelf has room for goes down where the player stands.</summary>
+    private IEnumerable<bool> PutDown(string name)
+    {
+        foreach (var f in verbs.PressOffered("Throw", Key.T, "throwing a box"))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !Game.Interaction.IsBoxPicked, 3f, "putting down a box of " + name))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Where a player stands to reach a shelf: in front of its rack, at the shelf's side.</summary>
+    private static Vector3 StandingSpot(Shelf shelf)
+    {
+        var forward = shelf.rack.Transform.Forward with { Y = 0f };
+        forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
+        return (shelf.Transform.Position + (forward * 1.9f)) with { Y = 0f };
+    }
+
+    /// <summary>Looks at a price tag of each kind not priced yet, opens Set Price, sets it a step under the market and confirms.</summary>
+    private IEnumerable<bool> SetNewPrices()
+    {
+        foreach (var shelf in Shelves.Where(s => s.HasItems()).ToList())
+        {
+            var kind = shelf.GetTypeIndex();
+            if (_priced.Contains(kind) || shelf.Tags.FirstOrDefault(t => t.ActiveInHierarchy) is not { } tag)
+            {
+                continue;
+            }
+
+            var name = shelf.GetItemData()?.itemName ?? kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            doing("Setting the price of " + name);
+            foreach (var f in verbs.WalkTo(StandingSpot(shelf), 40f, "walking to the price tag of " + name))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.LookAt(tag, verbs.AimPoint(tag), 4f, "looking at the price tag of " + name))
+            {
+                yield return f;
+            }
+
+            if (!verbs.Succeeded)
+            {
+                _priced.Add(kind);
+                continue;
+            }
+
+            foreach (var f in verbs.PressOffered("SetPrice", Key.E, "setting a price"))
+            {
+                yield return f;
+            }
+
+            var panel = Game.UI.pricePanel!;
+            foreach (var f in verbs.WaitUntil(() => panel.IsShowing, 2f, "the price panel for " + name))
+            {
+                yield return f;
+            }
+
+            if (!panel.IsShowing)
+            {
+                _priced.Add(kind);
+                continue;
+            }
+
+            // A step under the market price sells well and costs no energy.
+            if (panel.salePrice >= panel.marketPrice)
+            {
+                foreach (var f in verbs.Click(() => panel.MinusButton, "the price's minus"))
+                {
+                    yield return f;
+                }
+
+                // The held button repeats; let it go before confirming.
+                yield return true;
+            }
+
+            var price = panel.salePrice;
+            foreach (var f in verbs.Press(Key.Enter))
+            {
+                yield return f;
+            }
+
+            if (panel.Confirmation.Active)
+            {
+                foreach (var f in verbs.Press(Key.Enter))
+                {
+                    yield return f;
+                }
+            }
+
+            foreach (var f in verbs.WaitUntil(() => !panel.IsShowing, 2f, "the price of " + name + " to be confirmed"))
+            {
+                yield return f;
+            }
+
+            _priced.Add(kind);
+            if (verbs.Succeeded)
+            {
+                log.Info($"Autoplay: price set for {name}: {Money(price)} (tag {tag.priceText})");
+            }
+        }
+    }
+}

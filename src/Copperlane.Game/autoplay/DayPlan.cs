@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Platform;
+using Copperlane.Game.Checkout;
+using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures.Racks;
+using Copperlane.Game.Fixtures.Shelves;
+using Copperlane.Game.Supply.Boxes;
+
+namespace Copperlane.Game.Autoplay;
+
+/// <summary>
+/// What the driver plays, day after day, in the grocery store: order what the shelves lack, carry the delivered
+/// boxes in and stock them, price what is new, open the store, serve at the counter until closing, hire staff
+/// once the store may, end the day and go on. Every decision is read from the game as the player would see it
+/// (what is on the shelves, which panel is open, the clock), so a run resumed on a saved game carries on.
+/// </summary>
+public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> doing, Action dayEnded)
+{
+    public const StoreType Store = StoreType.GroceryStore;
+
+    /// <summary>Cash kept back when ordering, so a day never starts without change for the next.</summary>
+    public const float CashReserve = 40f;
+
+    private readonly HashSet<int> _priced = [];
+    private int _served;
+
+    private GameWorld Game => verbs.Game;
+
+    private float Cash => Game.SaveSystem.GetTotalCash();
+
+    /// <summary>Customers this run served at the counter.</summary>
+    public int Served => _served;
+
+    /// <summary>The whole play: forever, one day after another; the driver stops asking once its days are done.</summary>
+    public IEnumerable<bool> Play()
+    {
+        doing("Waiting for the mall to open its doors");
+        foreach (var f in verbs.WaitUntil(() => verbs.CanClick("HUD/ShopButton"), 30f, "the HUD after loading"))
+        {
+            yield return f;
+        }
+
+        while (true)
+        {
+            foreach (var f in OneRound())
+            {
+                yield return f;
+            }
+        }
+    }
+
+    /// <summary>One look at the day: end it, serve it or get it ready, whichever the game shows is due.</summary>
+    private IEnumerable<bool> OneRound()
+    {
+        var mall = Game.MallManager;
+        if (Game.UI.endDayPanel is { IsShowing: true } || mall.IsDayEnd)
+        {
+            foreach (var f in EndTheDay())
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        if (Game.MallManager.IsStoreOpen(Store))
+        {
+            foreach (var f in ServeTheDay())
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        foreach (var f in GetReady())
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Before opening: leave the counter, hire, order, stock, price, open.</summary>
+    private IEnumerable<bool> GetReady()
+    {
+        foreach (var f in LeaveCounter())
+        {
+            yield return f;
+        }
+
+        foreach (var f in HireStaff())
+        {
+            yield return f;
+        }
+
+        foreach (var f in OrderStock())
+        {
+            yield return f;
+        }
+
+        foreach (var f in StockDeliveredBoxes())
+        {
+            yield return f;
+        }
+
+        foreach (var f in SetNewPrices())
+        {
+            yield return f;
+        }
+
+        foreach (var f in OpenStore())
+        {
+            yield return f;
+        }
+    }
+
+    private IEnumerable<Rack> Racks => Game.Racks.allRacks.Where(r => r.storeType == Store && !r.IsPicked);
+
+    private IEnumerable<Shelf> Shelves => Racks.SelectMany(r => r.shelves);
+
+    private IReadOnlyList<ItemsBox> BoxesInStore =>
+        [.. Game.Boxes.allBoxes.OfType<ItemsBox>().Where(b => b.GetStoreType() == Store && !b.IsBeingDestroyed && b.HasItems() && b != Game.Interaction.interactInHand)];
+
+    private int UnitsOnShelves => Shelves.Sum(s => s.index);
+
+    private static string Money(float amount) => "$" + amount.ToString("0.00", CultureInfo.InvariantCulture);
+}
