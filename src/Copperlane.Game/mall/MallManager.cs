@@ -163,9 +163,13 @@ public sealed partial class MallManager : WorldObject
         GetStore(storeType)?.UpdateDailySales(sales);
     }
 
-    /// <summary>The end-of-day panel has read the figures: a new day number and empty daily figures.</summary>
+    /// <summary>
+    /// The end-of-day panel has read the figures: a new day number and empty daily figures, saved in one commit,
+    /// so a stop between them cannot start the new day with the last day's sales and purchases.
+    /// </summary>
     public void ResetAllStats()
     {
+        using var commit = SaveSystem.Singleton?.BeginCommit();
         stats.day += 1;
         stats.itemsSold = 0;
         stats.customerServed = 0;

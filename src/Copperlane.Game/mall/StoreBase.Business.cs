@@ -57,10 +57,11 @@ public abstract partial class StoreBase
         SaveStoreData();
     }
 
-    /// <summary>The end-of-day figures were read: today's sales and purchases start again from zero.</summary>
+    /// <summary>The end-of-day figures were read: today's sales and purchases start again from zero, saved at once.</summary>
     public void ResetData()
     {
         storeData.dailySales = 0;
         storeData.dailyPurchases = 0;
+        SaveStoreData();
     }
 }
