@@ -157,9 +157,13 @@ public static class Program
             }
         }
 
+        // A backup key is written when a start found its key unreadable or out of range; it stays, so only a new one counts.
         foreach (var key in RecordKeys.Append(SaveKeys.CashInHand).Append(SaveKeys.Energy).Where(k => store.HasKey(SaveKeys.Unreadable(k))))
         {
-            problems.Add($"\"{SaveKeys.Unreadable(key)}\" appeared: a start found \"{key}\" unreadable");
+            if (BackupsSeen.Add(key))
+            {
+                problems.Add($"\"{SaveKeys.Unreadable(key)}\" appeared: a start found \"{key}\" unreadable or out of range");
+            }
         }
 
         var stats = JsonRecordSerializer.Deserialize<Stats>(store.GetString(SaveKeys.Stats)) ?? new Stats { day = 1 };
@@ -292,6 +296,8 @@ public static class Program
 
         return log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => $"a game started on the save warned: {l.Message}");
     }
+
+    private static readonly HashSet<string> BackupsSeen = [];
 
     /// <summary>Warnings the autoplay driver wrote about its own play.</summary>
     private static int DriverNotes { get; set; }

@@ -33,6 +33,25 @@ public class EndOfDaySaveTests
         Assert.Equal((2, 0f, 0f), (stats.day, figures.dailySales, figures.dailyPurchases));
     }
 
+    [Fact]
+    public void A_day_clock_run_past_closing_is_saved_at_the_day_end_and_reads_back_without_a_warning()
+    {
+        var game = new RackGame();
+        game.Stock(game.Rack(RackType.FruitRack).shelves[0], (int)ItemsType.Apple, 1);
+        OpenGroceryAtItsSign(game);
+        game.Test.RunDayTo(MallManager.DAY_LENGTH - 0.5f);
+        // 31 frames from 599.5 s: the last one ends at 600.017 s.
+        game.Test.RunFor(0.51f, 1f / 60f);
+        game.Test.RunFor(5f);
+        game.Test.SaveSystem.OnApplicationQuit();
+
+        using var again = game.Test.Restart();
+        again.RunFor(1f);
+
+        Assert.Equal(MallManager.DAY_LENGTH, again.Mall().stats.timeElapsed);
+        Assert.DoesNotContain(again.Log.Lines, l => l.Message.Contains("\"Stats\"", StringComparison.Ordinal));
+    }
+
     private static void OpenGroceryAtItsSign(RackGame game)
     {
         var sign = game.Game.Mall.Stores[StoreType.GroceryStore].OpenCloseSign;
