@@ -139,7 +139,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             }
 
             _scene.Pump();
-            if (Raylib.IsWindowFocused() != _focused)
+            // A game that plays itself does not pause when the window loses the focus, so it plays as it does headless.
+            if (_autoplay is null && Raylib.IsWindowFocused() != _focused)
             {
                 _focused = !_focused;
                 _scene.FocusChanged(_focused);

@@ -33,6 +33,17 @@ public interface IKeyValueStore
     /// </summary>
     IDisposable BeginCommitScope();
 
+    /// <summary>
+    /// Raised after a flush wrote changes to the store: a flush outside any scope, or the commit of the outermost
+    /// scope. It is raised by the flush itself, so on the thread that flushed (the game loop); a store that cannot
+    /// be written, or a flush with nothing to write, raises nothing.
+    /// </summary>
+    event Action? Flushed
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>The stored value with its kind, so a reader can tell a value of the wrong kind from an absent one.</summary>
     bool TryGetValue(string key, out StoredValue value)
     {

@@ -17,6 +17,7 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
     public int FlushCount { get; private set; }
 
     private CommitScopes? _scopes;
+    private bool _pending;
 
     public IDisposable BeginCommitScope() => (_scopes ??= new CommitScopes(Flush)).Begin();
 
@@ -33,15 +34,19 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v.AsString(defaultValue) : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = StoredValue.Of(value);
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = StoredValue.Of(value);
+    public void SetString(string key, string value) => Set(key, StoredValue.Of(value));
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key) => _pending |= _values.Remove(key);
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _pending = true;
+    }
 
     public void Flush()
     {
@@ -57,6 +62,20 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
         _committed = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
         FlushCount++;
+        if (_pending)
+        {
+            _pending = false;
+            Flushed?.Invoke();
+        }
+    }
+
+    /// <summary>Raised after a flush that committed changes (inside a scope: once, when the outermost one ends), as the file store does.</summary>
+    public event Action? Flushed;
+
+    private void Set(string key, StoredValue value)
+    {
+        _values[key] = value;
+        _pending = true;
     }
 
     /// <summary>A store that starts from what this one had committed (a restart after a crash).</summary>

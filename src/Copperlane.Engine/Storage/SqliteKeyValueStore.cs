@@ -155,15 +155,22 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        CommitPending();
+        if (CommitPending())
+        {
+            Flushed?.Invoke();
+        }
     }
 
-    private void CommitPending()
+    /// <inheritdoc />
+    public event Action? Flushed;
+
+    /// <summary>Writes what is pending; true when something was written.</summary>
+    private bool CommitPending()
     {
         // A save that cannot be written is never written over: the changes live in memory for this session.
         if (!HasPendingChanges || NotSavingReason is not null)
         {
-            return;
+            return false;
         }
 
         try
@@ -177,6 +184,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             _lastFlushFailed = false;
+            return true;
         }
         catch (SqliteException ex)
         {
@@ -187,6 +195,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             _lastFlushFailed = true;
+            return false;
         }
     }
 

@@ -390,7 +390,7 @@ public sealed partial class CashCounter
         using (SaveSystem.Singleton?.BeginCommit())
         {
             uiManager?.UpdateCash(income);
-            mallManager?.UpdateCheckoutStats(storeType, income, _customerItems.Count);
+            mallManager?.UpdateCheckoutStats(storeType, income, _customerItems.Count, _customerItems.Select(i => i.itemType));
         }
 
         yield return Wait.Seconds(0.3f);

@@ -18,6 +18,9 @@ public static class SaveKeys
 
     /// <summary>The end-of-day trend of the last days; a key of this game's own.</summary>
     public const string DayTrend = "CopperlaneDayTrend";
+
+    /// <summary>The units sold of each item on the day being played, until its end-of-day panel takes them; ours too.</summary>
+    public const string DaySales = "CopperlaneDaySales";
     public const string DecorativeData = "DecorativeData";
     public const string RacksData = "RacksData";
     public const string BoxesData = "BoxesData";

@@ -21,6 +21,40 @@ public sealed partial class SaveSystem
 
     public void SaveDayTrend(DayTrendData trend) => SaveRecord(SaveKeys.DayTrend, trend);
 
+    /// <summary>The units sold so far on <paramref name="day"/>; a tally of another day (or none) reads as nothing sold yet.</summary>
+    public DaySalesData LoadDaySales(int day)
+    {
+        var sales = LoadRecord(SaveKeys.DaySales, () => new DaySalesData { day = day });
+        if (sales.day != day)
+        {
+            return new DaySalesData { day = day };
+        }
+
+        sales.sold ??= [];
+        sales.sold.RemoveAll(s => s is null || s.units <= 0);
+        return sales;
+    }
+
+    /// <summary>Counts a checkout's items in the day's tally (flushed with the rest of the checkout's commit).</summary>
+    public void RecordDaySales(int day, StoreType storeType, IEnumerable<int> itemTypes)
+    {
+        var sales = LoadDaySales(day);
+        foreach (var itemType in itemTypes)
+        {
+            sales.Add(storeType, itemType, 1);
+        }
+
+        SaveRecord(SaveKeys.DaySales, sales);
+    }
+
+    /// <summary>Hands over the day's tally and starts an empty one for the next day.</summary>
+    public List<ItemSales> TakeDaySales(int day)
+    {
+        var sold = LoadDaySales(day).sold;
+        SaveRecord(SaveKeys.DaySales, new DaySalesData { day = day + 1 });
+        return sold;
+    }
+
     public List<CounterData>? LoadCounterData() => LoadList<AllCounterData>(SaveKeys.CounterData)?.allCounters;
 
     public void SaveCounterData(List<CounterData> counters) => SaveRecord(SaveKeys.CounterData, new AllCounterData { allCounters = counters });

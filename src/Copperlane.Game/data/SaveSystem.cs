@@ -53,6 +53,13 @@ public sealed partial class SaveSystem : WorldObject
     /// <summary>Announces the current cash and energy to the HUD.</summary>
     public event DefaultCashEnergyDataDelegate? DefaultCashEnergyDataDelegate;
 
+    /// <summary>Raised on the game loop each time a save reached the store (a flush, or a commit's end); never while saving is off.</summary>
+    public event Action? Saved
+    {
+        add => _store.Flushed += value;
+        remove => _store.Flushed -= value;
+    }
+
     public MallConfigSO configSO { get; }
 
     /// <summary>True during a run in which "RecurringUser" was absent at start-up.</summary>

@@ -151,8 +151,11 @@ public sealed partial class MallManager : WorldObject
         }
     }
 
-    /// <summary>The counter took a customer's payment: checkout XP, the mall's figures, then the store's sales.</summary>
-    public void UpdateCheckoutStats(StoreType storeType, float sales, int itemsSold)
+    /// <summary>
+    /// The counter took a customer's payment: checkout XP, the mall's figures, then the store's sales, and the
+    /// kinds sold (<paramref name="itemTypes"/>) into the day's tally of best sellers.
+    /// </summary>
+    public void UpdateCheckoutStats(StoreType storeType, float sales, int itemsSold, IEnumerable<int>? itemTypes = null)
     {
         // The mall's figures and the store's sales of one checkout land in one commit.
         using var commit = SaveSystem.Singleton?.BeginCommit();
@@ -161,6 +164,10 @@ public sealed partial class MallManager : WorldObject
         stats.customerServed = (int)Math.Min((long)stats.customerServed + 1, int.MaxValue);
         SaveStats();
         GetStore(storeType)?.UpdateDailySales(sales);
+        if (itemTypes is not null && !IsResetting)
+        {
+            SaveSystem.Singleton?.RecordDaySales(stats.day, storeType, itemTypes);
+        }
     }
 
     /// <summary>

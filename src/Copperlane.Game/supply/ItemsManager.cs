@@ -40,6 +40,7 @@ public sealed partial class ItemsManager : WorldObject
         toyItemsView = [.. Panel.Page(StoreType.ToyStore).ItemCards];
         bakeryItemsView = [.. Panel.Page(StoreType.BakeryStore).ItemCards];
         Panel.ClearButton.OnClick += ClearCart;
+        Panel.RestockButton.OnClick += () => Restock(Panel.SelectedStore);
     }
 
     public static ItemsManager? instance { get; private set; }

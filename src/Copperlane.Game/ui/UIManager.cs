@@ -17,6 +17,7 @@ using Copperlane.Game.Ui.Price;
 using Copperlane.Game.Ui.Rewards;
 using Copperlane.Game.Ui.Sell;
 using Copperlane.Game.Ui.Shop;
+using Copperlane.Game.Ui.Statistics;
 using Copperlane.Game.Ui.Stores;
 using Copperlane.Game.Ui.Toasts;
 using Copperlane.Game.Ui.Widgets;
@@ -54,6 +55,7 @@ public sealed class UIManager : WorldObject
     private readonly ShopPresenter _shop;
     private readonly SellPresenter _sell;
     private readonly PlacementPresenter _placement;
+    private readonly StatisticsPresenter _statistics;
     private StorePanels? _stores;
     private Hiring.IHiringPanels? _hiring;
 
@@ -74,6 +76,7 @@ public sealed class UIManager : WorldObject
         FreeCashRewardPanel = new FreeCashRewardPanel(canvas);
         ResourcesPanel = new ResourcesPanel(canvas);
         LevelUpPanel = new LevelUpPanel(canvas, tweens);
+        StatisticsPanel = new StatisticsPanel(canvas);
         HelpOverlay = new HelpOverlay(canvas);
         OutOfStockWarning = new OutOfStockWarning(canvas);
         Toast = new ToastView(canvas);
@@ -90,11 +93,13 @@ public sealed class UIManager : WorldObject
         _shop = new ShopPresenter(_panels, _hud, Hud, ResourcesPanel);
         _sell = new SellPresenter(this);
         _placement = new PlacementPresenter(this, _sell);
+        _statistics = new StatisticsPresenter(_panels, StatisticsPanel);
         _panels.Changed += _pick.Reset;
         Hud.ShopButton.OnClick += OpenShopPanel;
         Hud.MapButton.OnClick += OpenMapUI;
         Hud.SettingsButton.OnClick += OpenSettingsPanel;
         Hud.HelpButton.OnClick += ToggleHelp;
+        Hud.StatisticsButton.OnClick += OpenStatisticsPanel;
         // The HUD's help button stays under open panels; F1 still opens the help over them.
         HelpOverlay.HudButton = Hud.HelpButton;
         HelpOverlay.KeyOverPanel += () =>
@@ -128,6 +133,9 @@ public sealed class UIManager : WorldObject
     public ResourcesPanel ResourcesPanel { get; }
 
     public LevelUpPanel LevelUpPanel { get; }
+
+    /// <summary>The last days' charts and best sellers, from the HUD's Stats button.</summary>
+    public StatisticsPanel StatisticsPanel { get; }
 
     public HelpOverlay HelpOverlay { get; }
 
@@ -315,6 +323,7 @@ public sealed class UIManager : WorldObject
     /// <summary>The HUD's "+" buttons: the shop on its cash-and-energy tab.</summary>
     public void OpenCashEnergyPanel() => _shop.OpenCashEnergyTab();
     public void OpenMapUI() => _stores?.Map.Open();
+    public void OpenStatisticsPanel() => _statistics.Open();
 
     /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
     public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance?.GetStore(storeType));
@@ -351,6 +360,7 @@ public sealed class UIManager : WorldObject
     {
         SaveSystem.Singleton.DefaultCashEnergyDataDelegate += LoadCashAndEnergyText;
         SaveSystem.Singleton.FreeCashGranted += ShowFreeCashRewardDialogue;
+        SaveSystem.Singleton.Saved += _hud.ShowSavedMark;
         if (InteractionSystem.Singleton is { } interaction)
         {
             interaction.OnBoxThrow += _context.BoxThrown;
@@ -375,6 +385,7 @@ public sealed class UIManager : WorldObject
         {
             save.DefaultCashEnergyDataDelegate -= LoadCashAndEnergyText;
             save.FreeCashGranted -= ShowFreeCashRewardDialogue;
+            save.Saved -= _hud.ShowSavedMark;
         }
 
         if (InteractionSystem.Singleton is { } interaction)

@@ -118,10 +118,15 @@ public sealed class EndDayPanel : IEndOfDayActions
 
         if (SaveSystem.Singleton is { } save)
         {
-            var trend = save.LoadDayTrend();
-            DayTrend.Append(trend, new DayFigures { day = day, income = totalSales, purchases = totalPurchases, profit = profit });
-            save.SaveDayTrend(trend);
-            Trend.Show(trend.days);
+            // The day's units sold move from the day's tally into the trend in one commit: a crash keeps them in one of the two.
+            using (save.BeginCommit())
+            {
+                var trend = save.LoadDayTrend();
+                var figures = new DayFigures { day = day, income = totalSales, purchases = totalPurchases, profit = profit, customers = customers, sold = save.TakeDaySales(day) };
+                DayTrend.Append(trend, figures);
+                save.SaveDayTrend(trend);
+                Trend.Show(trend.days);
+            }
         }
 
         mall.ResetAllStats();

@@ -23,6 +23,9 @@ public sealed class HudPresenter
     /// <summary>Seconds the loading screen stays up at start-up.</summary>
     public const float LOADING_SECONDS = 3f;
 
+    /// <summary>Seconds the "Saved" mark stays after the last save.</summary>
+    public const float SAVED_SECONDS = 1.5f;
+
     private readonly HudView _hud;
     private readonly UiText _levelUpLevelText;
     private readonly LoadingScreen _loading;
@@ -35,6 +38,7 @@ public sealed class HudPresenter
     private int _clockMinutes = -1;
     private SequenceHandle? _floatingHide;
     private SequenceHandle? _dayAnimation;
+    private SequenceHandle? _savedHide;
 
     public HudPresenter(HudView hud, UiText levelUpLevelText, LoadingScreen loading, TweenService tweens, WorldObject host, ButtonScale buttons, OfferedActions offered)
     {
@@ -206,6 +210,26 @@ public sealed class HudPresenter
         _tweens.Fill(_loading.Fill, 1f, LOADING_SECONDS).SetEase(Ease.Linear);
         yield return Wait.Seconds(LOADING_SECONDS);
         _loading.Root.Active = false;
+    }
+
+    /// <summary>A save reached the disk: the HUD's "Saved" shows for <see cref="SAVED_SECONDS"/> from the last one.</summary>
+    public void ShowSavedMark()
+    {
+        if (_host.IsDestroyed)
+        {
+            return;
+        }
+
+        _hud.SavedMark.Active = true;
+        _host.StopSequence(_savedHide);
+        _savedHide = _host.StartSequence(HideSavedMark());
+    }
+
+    private IEnumerator HideSavedMark()
+    {
+        yield return Wait.Seconds(SAVED_SECONDS);
+        _hud.SavedMark.Active = false;
+        _savedHide = null;
     }
 
     private IEnumerator HideFloatingText()

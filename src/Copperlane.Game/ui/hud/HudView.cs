@@ -61,11 +61,26 @@ public sealed class HudView
         SettingsButton = SideButton("SettingsButton", "Settings", UiSprites.Settings, Key.None, 2);
         // Under every panel like the rest of the HUD; F1 over an open panel is the help overlay's own key.
         HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3);
+        // Row 4 is the Staff button's, once a store may hire.
+        StatisticsButton = SideButton("StatisticsButton", "Stats", string.Empty, Key.C, 5);
+        DrawChartIcon(StatisticsButton);
+
+        SavedMark = Root.Add(new UiImage("SavedMark") { Color = UiTheme.PanelBackground, CornerRadius = 14f, BlocksPointer = false });
+        // Bottom left, above the host's one-line hint in the corner.
+        SavedMark.Place(UiAnchor.BottomLeft, new Vector2(24f, 84f), new Vector2(150f, 52f));
+        SavedMark.Add(new UiImage("Icon") { Sprite = UiSprites.Success, PreserveAspect = true, BlocksPointer = false })
+            .Place(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(38f, 38f));
+        SavedMark.Add(UiTheme.Label("Text", SAVED, 28f, UiTheme.TextMuted, UiAlignment.MiddleLeft))
+            .Place(UiAnchor.Left, new Vector2(54f, 0f), new Vector2(90f, 44f));
+        SavedMark.Active = false;
 
         EndDayButton = Root.Add(KeyedButton.Create("EndDayButton", "End Day", UiSprites.EndDay, Key.Enter, UiTheme.Accent, new Vector2(300f, 110f)));
         EndDayButton.Place(UiAnchor.Bottom, new Vector2(0f, 300f), EndDayButton.SizeDelta, new Vector2(0.5f));
         EndDayButton.LocalScale = Vector2.Zero;
     }
+
+    /// <summary>The text of the mark shown for a moment after a save reached the disk.</summary>
+    public const string SAVED = "Saved";
 
     public UiNode Root { get; }
 
@@ -107,6 +122,12 @@ public sealed class HudView
 
     public UiButton EndDayButton { get; }
 
+    /// <summary>Opens the statistics of the last days (C).</summary>
+    public UiButton StatisticsButton { get; }
+
+    /// <summary>A small "Saved" in the bottom-left corner for a moment after each save, so quitting is known to be safe.</summary>
+    public UiImage SavedMark { get; }
+
     private UiImage Display(string name, string sprite, Vector2 position, float width, out UiText text, out UiButton plus)
     {
         var display = Root.Add(new UiImage(name) { Color = UiTheme.PanelBackground, CornerRadius = 20f });
@@ -119,6 +140,25 @@ public sealed class HudView
         plus = display.Add(UiTheme.Button("Plus", "+", UiTheme.ButtonSuccess, 48f));
         plus.Place(UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(64f, 64f));
         return display;
+    }
+
+    // Three bars of a small chart in place of an icon sprite.
+    private static void DrawChartIcon(UiButton button)
+    {
+        if (button.Find<UiImage>("Icon") is not { } icon)
+        {
+            return;
+        }
+
+        icon.Sprite = null;
+        icon.Color = Color.FromHex("#00000000");
+        float[] heights = [0.45f, 0.8f, 0.6f];
+        Color[] colors = [Color.FromHex("#3E9A5A"), Color.FromHex("#3C8FD6"), Color.FromHex("#E5B53A")];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            icon.Add(new UiImage("Bar" + i) { Color = colors[i], CornerRadius = 2f, BlocksPointer = false })
+                .Place(UiAnchor.BottomLeft, new Vector2(8f + (i * 15f), 4f), new Vector2(11f, 48f * heights[i]), new Vector2(0f, 0f));
+        }
     }
 
     private UiButton SideButton(string name, string text, string sprite, Key key, int row)

@@ -44,7 +44,10 @@ public sealed class ShopPanel
 
         Cart = Root.Add(new UiImage("Cart") { Color = UiTheme.PanelHeader, CornerRadius = 18f });
         Cart.Stretch(new UiPadding(1800f - 30f - CART_WIDTH, 30f, 110f, 30f));
-        Cart.Add(UiTheme.Label("Title", "CART", 40f)).Place(UiAnchor.Top, new Vector2(0f, -10f), new Vector2(CART_WIDTH, 60f));
+        Cart.Add(UiTheme.Label("Title", "CART", 40f, alignment: UiAlignment.MiddleLeft)).Place(UiAnchor.TopLeft, new Vector2(24f, -10f), new Vector2(200f, 60f));
+        // One box of every item running low on the shelves of the store whose tab is showing.
+        RestockButton = Cart.Add(UiTheme.Button("Restock", "RESTOCK", UiTheme.ButtonColor, 30f));
+        RestockButton.Place(UiAnchor.TopRight, new Vector2(-14f, -12f), new Vector2(200f, 58f));
         cartScroll = Cart.Add(new UiScrollView("Scroll"));
         cartScroll.Stretch(new UiPadding(14f, 14f, 80f, 210f));
         contentCartItem = cartScroll.SetContent(new UiStackLayout(UiLayoutAxis.Vertical, "Content")
@@ -61,6 +64,7 @@ public sealed class ShopPanel
         ClearButton.Place(UiAnchor.BottomLeft, new Vector2(20f, 24f), new Vector2(180f, 90f));
         BuyButton = Cart.Add(UiTheme.Button("Buy", "BUY", UiTheme.ButtonSuccess, 40f));
         BuyButton.Place(UiAnchor.BottomRight, new Vector2(-20f, 24f), new Vector2(260f, 90f));
+        RefreshRestock();
     }
 
     public UiImage Root { get; }
@@ -86,6 +90,12 @@ public sealed class ShopPanel
 
     public UiButton BuyButton { get; }
 
+    /// <summary>Fills the cart with what the shelves of the shown store run low on; only there while a store's tab is showing.</summary>
+    public UiButton RestockButton { get; } = null!;
+
+    /// <summary>The store whose tab is showing; <see cref="StoreType.None"/> on the other tabs (boxes, cash and energy).</summary>
+    public StoreType SelectedStore => _pages.FirstOrDefault(p => p.Value.Root.Active).Key;
+
     public bool IsOpen => Root.Active;
 
     public StorePage Page(StoreType storeType) => _pages[storeType];
@@ -104,7 +114,11 @@ public sealed class ShopPanel
         }
 
         page.Active = tab.IsOn;
-        tab.OnValueChanged += isOn => page.Active = isOn;
+        tab.OnValueChanged += isOn =>
+        {
+            page.Active = isOn;
+            RefreshRestock();
+        };
         _tabs[name] = (tab, page);
         return tab;
     }
@@ -124,6 +138,15 @@ public sealed class ShopPanel
         if (_tabs.TryGetValue(storeType.ToString(), out var tab))
         {
             tab.Tab.Active = true;
+        }
+    }
+
+    // Created after the first tabs, which already call this when selected.
+    private void RefreshRestock()
+    {
+        if (RestockButton is not null)
+        {
+            RestockButton.Active = SelectedStore != StoreType.None;
         }
     }
 
