@@ -28,7 +28,7 @@ public static class Program
 
     private static readonly string[] RecordKeys =
     [
-        SaveKeys.Stats, SaveKeys.Settings, SaveKeys.DayTrend, SaveKeys.CounterData, SaveKeys.DecorativeData, SaveKeys.RacksData,
+        SaveKeys.Stats, SaveKeys.Settings, SaveKeys.DayTrend, SaveKeys.DaySales, SaveKeys.CounterData, SaveKeys.DecorativeData, SaveKeys.RacksData,
         SaveKeys.BoxesData, SaveKeys.DeliveryData, .. Stores.Select(SaveKeys.StoreData),
     ];
 
@@ -362,6 +362,7 @@ public static class Program
         SaveKeys.Stats => JsonRecordSerializer.TryDeserialize<Stats>(text, out _),
         SaveKeys.Settings => JsonRecordSerializer.TryDeserialize<SettingsData>(text, out _),
         SaveKeys.DayTrend => JsonRecordSerializer.TryDeserialize<DayTrendData>(text, out _),
+        SaveKeys.DaySales => JsonRecordSerializer.TryDeserialize<DaySalesData>(text, out _),
         SaveKeys.CounterData => JsonRecordSerializer.TryDeserialize<AllCounterData>(text, out _),
         SaveKeys.DecorativeData => JsonRecordSerializer.TryDeserialize<AllDecorData>(text, out _),
         SaveKeys.RacksData => JsonRecordSerializer.TryDeserialize<AllRackData>(text, out _),

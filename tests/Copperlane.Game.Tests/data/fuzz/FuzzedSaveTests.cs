@@ -22,10 +22,11 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
     private const float SECONDS = 3.5f;
 
     /// <summary>
-    /// Keys read only when the player reaches a panel (the reward panel's counters) or at the end of the day (the
-    /// trend), not in the seconds a case plays: their damage is not asked to show in the log yet.
+    /// Keys read only when the player reaches a panel (the reward panel's counters), at a checkout or at the end
+    /// of the day (the day's sales, the trend), not in the seconds a case plays: their damage is not asked to show
+    /// in the log yet.
     /// </summary>
-    private static readonly HashSet<string> ReadLater = [SaveKeys.DayTrend, SaveKeys.Free3Cash, SaveKeys.Free1Energy];
+    private static readonly HashSet<string> ReadLater = [SaveKeys.DayTrend, SaveKeys.DaySales, SaveKeys.Free3Cash, SaveKeys.Free1Energy];
 
     /// <summary>
     /// Keys their owner writes in the seconds a case plays, so a changed value is the owner's doing: the delivery

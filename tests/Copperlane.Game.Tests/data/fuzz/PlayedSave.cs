@@ -120,6 +120,7 @@ internal static class PlayedSave
         {
             [SaveKeys.Settings] = StoredValue.Of(JsonRecordSerializer.Serialize(SettingsData.Default)),
             [SaveKeys.DayTrend] = StoredValue.Of(JsonRecordSerializer.Serialize(new DayTrendData())),
+            [SaveKeys.DaySales] = StoredValue.Of(JsonRecordSerializer.Serialize(new DaySalesData { day = 1, sold = [new ItemSales { storeType = 1, itemType = 1, units = 3 }] })),
             [SaveKeys.LastCashGrantTime] = StoredValue.Of(-9999f),
             [SaveKeys.SpeedBoostEndTime] = StoredValue.Of(0),
             [SaveKeys.OpenShopOnboardingDone] = StoredValue.Of(1),
