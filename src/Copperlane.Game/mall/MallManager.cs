@@ -168,6 +168,12 @@ public sealed partial class MallManager : WorldObject
         {
             SaveSystem.Singleton?.RecordDaySales(stats.day, storeType, itemTypes);
         }
+
+        // The shelves the sold units came from, in the same commit: a stop right after does not put them back.
+        if (RacksManager.instance is { IsLoaded: true } racks)
+        {
+            racks.SaveRacksData();
+        }
     }
 
     /// <summary>
