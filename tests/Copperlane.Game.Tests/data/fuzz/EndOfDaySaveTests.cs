@@ -52,7 +52,8 @@ public class EndOfDaySaveTests
         Assert.DoesNotContain(again.Log.Lines, l => l.Message.Contains("\"Stats\"", StringComparison.Ordinal));
     }
 
-    private static void OpenGroceryAtItsSign(RackGame game)
+    /// <summary>Stands before the grocery's open/closed sign and taps it.</summary>
+    internal static void OpenGroceryAtItsSign(RackGame game)
     {
         var sign = game.Game.Mall.Stores[StoreType.GroceryStore].OpenCloseSign;
         var rig = game.Game.Player;

@@ -3,6 +3,7 @@ using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Tests.Fixtures;
+using Copperlane.Game.Tests.Mall;
 using Copperlane.Game.Tests.Supply;
 
 namespace Copperlane.Game.Tests.Data.Fuzz;
@@ -50,5 +51,24 @@ public class StockSaveTests
         var onShelves = JsonRecordSerializer.Deserialize<AllRackData>(saved.GetString(SaveKeys.RacksData))!.allRacks
             .SelectMany(r => r.shelves).Where(s => s.ItemType == (int)ItemsType.Apple).Sum(s => s.totalShelfItems);
         Assert.Equal((2 * full, shelf.index), (inBoxes + onShelves, onShelves));
+        Assert.True(JsonRecordSerializer.Deserialize<StoreData>(saved.GetString(SaveKeys.StoreData(StoreType.GroceryStore)))!.IsFirstItemBoughtAndPlaced);
+    }
+
+    [Fact]
+    public void A_save_with_stocked_shelves_but_no_first_item_recorded_still_lets_the_store_open()
+    {
+        var first = new RackGame();
+        first.Stock(first.Rack(RackType.FruitRack).shelves[0], (int)ItemsType.Apple, 3);
+        first.Racks.SaveRacksData();
+        first.Test.Store.SetString(SaveKeys.StoreData(StoreType.GroceryStore), "{\"dailySales\":0,\"dailyPurchases\":10,\"IsFirstItemBoughtAndPlaced\":false}");
+        first.Test.Store.Flush();
+        var again = first.Test.Restart();
+        using var game = new RackGame(again);
+        again.RunFor(3.2f);
+
+        EndOfDaySaveTests.OpenGroceryAtItsSign(game);
+
+        Assert.True(again.Store(StoreType.GroceryStore).IsStoreOpen);
+        Assert.Contains(again.Log.Lines, l => l.Message.Contains("\"GroceryStoreData\"", StringComparison.Ordinal));
     }
 }
