@@ -23,12 +23,21 @@ public sealed partial class CounterManager
             return;
         }
 
+        var mended = false;
         for (var i = 0; i < list.Count && i < _counters.Count; i++)
         {
+            if (list[i] is null)
+            {
+                _log.Error($"Saved \"{SaveKeys.CounterData}\" counter {i} is empty; it stays where the level has it");
+                mended = true;
+                continue;
+            }
+
             var (position, rotation) = (list[i].position, list[i].rotation);
             if (!float.IsFinite(position.X + position.Y + position.Z))
             {
-                _log.Error($"Saved counter {i} has no usable position; it stays where the level has it");
+                _log.Error($"Saved \"{SaveKeys.CounterData}\" counter {i} has no usable position; it stays where the level has it");
+                mended = true;
                 continue;
             }
 
@@ -36,12 +45,21 @@ public sealed partial class CounterManager
             var length = rotation.Length();
             if (!(length > 1e-4f) || !float.IsFinite(length))
             {
-                _log.Error($"Saved counter {i} has no usable rotation; it keeps the level's");
+                _log.Error($"Saved \"{SaveKeys.CounterData}\" counter {i} has no usable rotation; it keeps the level's");
                 _counters[i].Transform.Position = position;
+                mended = true;
                 continue;
             }
 
             _counters[i].Transform.SetPositionAndRotation(position, System.Numerics.Quaternion.Normalize(rotation));
+        }
+
+        // Where the counters stand now is written back, the saved text kept aside, so the next start is quiet.
+        if (mended)
+        {
+            SaveSystem.Singleton!.KeepAsideBeforeRewrite(SaveKeys.CounterData);
+            _log.Warn($"The saved counter list is kept under \"{SaveKeys.Unreadable(SaveKeys.CounterData)}\"");
+            SaveCountersData();
         }
     }
 

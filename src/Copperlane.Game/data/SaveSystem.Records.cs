@@ -75,6 +75,12 @@ public sealed partial class SaveSystem
 
     public void SetDeliveryDataPrefs(List<DeliveryData> deliveries) => SaveRecord(SaveKeys.DeliveryData, new AllDeliveryData { allDeliveries = deliveries });
 
+    /// <summary>
+    /// A loader left records of <paramref name="key"/> out: the text as saved goes under the key's backup before
+    /// the loader writes back the list it kept, so the next start does not meet them again and nothing is lost.
+    /// </summary>
+    public void KeepAsideBeforeRewrite(string key) => KeepAside(key, _store.GetString(key, string.Empty));
+
     private void SaveRecord<T>(string key, T record)
     {
         _store.SetString(key, JsonRecordSerializer.Serialize(record));

@@ -169,6 +169,13 @@ public sealed partial class SaveSystem : WorldObject
     private void UpdateVersionList()
     {
         var v = GetGameVersion();
+        if (_store.TryGetValue(SaveKeys.InstalledGameVersions, out var stored) && stored.Kind != StoredValueKind.String)
+        {
+            // A number where the list belongs: kept aside before the list starts afresh over it.
+            KeepAside(SaveKeys.InstalledGameVersions, stored.ToString());
+            _log.Warn($"Saved \"{SaveKeys.InstalledGameVersions}\" held {Describe(stored)}, not a list of versions; it starts afresh. The original is kept under \"{SaveKeys.Unreadable(SaveKeys.InstalledGameVersions)}\".");
+        }
+
         var list = GetAllGameVersions();
         if (list.Length == 0)
         {

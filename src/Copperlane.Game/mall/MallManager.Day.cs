@@ -90,7 +90,9 @@ public sealed partial class MallManager
     private void RunClock(float deltaTime)
     {
         elapsedTime += deltaTime;
-        stats.timeElapsed = elapsedTime;
+
+        // The frame that reaches 21:00 passes it by a little; the saved clock stops at the day's end, as it reads back.
+        stats.timeElapsed = Math.Min(elapsedTime, DAY_LENGTH);
 
         // Same as 9 + 12 × (elapsed / 600), but exact on whole hours.
         var clock = ClockHour;

@@ -168,11 +168,21 @@ public sealed partial class MallManager : WorldObject
         {
             SaveSystem.Singleton?.RecordDaySales(stats.day, storeType, itemTypes);
         }
+
+        // The shelves the sold units came from, in the same commit: a stop right after does not put them back.
+        if (RacksManager.instance is { IsLoaded: true } racks)
+        {
+            racks.SaveRacksData();
+        }
     }
 
-    /// <summary>The end-of-day panel has read the figures: a new day number and empty daily figures.</summary>
+    /// <summary>
+    /// The end-of-day panel has read the figures: a new day number and empty daily figures, saved in one commit,
+    /// so a stop between them cannot start the new day with the last day's sales and purchases.
+    /// </summary>
     public void ResetAllStats()
     {
+        using var commit = SaveSystem.Singleton?.BeginCommit();
         stats.day += 1;
         stats.itemsSold = 0;
         stats.customerServed = 0;

@@ -42,7 +42,18 @@ public abstract partial class StoreBase
     }
 
     /// <summary>The first unit went onto a shelf of this store: from now on it may open.</summary>
-    public void FirstItemPurchased() => storeData.IsFirstItemBoughtAndPlaced = true;
+    /// <summary>
+    /// The first item is on a shelf: the store may open from now on. Written at once, before any save of the
+    /// shelves can hold that item, or a stop could leave stocked shelves in a store that refuses to open.
+    /// </summary>
+    public void FirstItemPurchased()
+    {
+        if (!storeData.IsFirstItemBoughtAndPlaced)
+        {
+            storeData.IsFirstItemBoughtAndPlaced = true;
+            SaveStoreData();
+        }
+    }
 
     // The daily figures are written with the action that moves them (a sale, a purchase), in its commit.
     public void UpdateDailySales(float sales)
@@ -57,10 +68,11 @@ public abstract partial class StoreBase
         SaveStoreData();
     }
 
-    /// <summary>The end-of-day figures were read: today's sales and purchases start again from zero.</summary>
+    /// <summary>The end-of-day figures were read: today's sales and purchases start again from zero, saved at once.</summary>
     public void ResetData()
     {
         storeData.dailySales = 0;
         storeData.dailyPurchases = 0;
+        SaveStoreData();
     }
 }

@@ -5,17 +5,29 @@ namespace Copperlane.Game.Mall;
 // A store's progress: locked, unlocked at its mall level, licensed with energy; then its level follows the mall's.
 public abstract partial class StoreBase
 {
-    public void UnlockShop() => WriteInt(Key(UNLOCKED_KEY), 1);
+    public void UnlockShop()
+    {
+        // Read first, so a damaged value is kept aside and named before it is written over.
+        if (ReadFlag(Key(UNLOCKED_KEY), 0) != 1)
+        {
+            WriteInt(Key(UNLOCKED_KEY), 1);
+        }
+    }
 
-    public bool IsStoreUnlocked() => _prefs.GetInt(Key(UNLOCKED_KEY), 0) != 0;
+    public bool IsStoreUnlocked() => ReadFlag(Key(UNLOCKED_KEY), 0) != 0;
 
-    public bool HasStoreLicense() => _prefs.GetInt(Key(LICENSE_KEY), 0) == 1;
+    // Only a licence rises a store above level 0, so a store with a level held one when its licence was damaged.
+    public bool HasStoreLicense() => ReadFlag(Key(LICENSE_KEY), storeLevel >= 1 ? 1 : 0) == 1;
+
+    /// <summary>An int flag of the store; a value of another kind is mended to <paramref name="wrongKind"/>, with a log line.</summary>
+    private int ReadFlag(string key, int wrongKind) =>
+        SaveSystem.Singleton is { } save ? save.LoadInt(key, 0, int.MinValue, int.MaxValue, wrongKind) : _prefs.GetInt(key, 0);
 
     /// <summary>
     /// Grants the licence of an unlocked store. Only the first grant raises the level: the grocery store is
-    /// granted its licence at every start of the game, and a restart must not be a free level. A licence found
-    /// with a level below 1 (its level was lost) counts as a first grant too. The level is written before the
-    /// licence, and both land in one commit.
+    /// granted its licence at every start of the game, and a restart must not be a free level. The first grant
+    /// is told by the level (only a licence raises it above 0), so a damaged licence value is not a free level
+    /// either. The level is written before the licence, and both land in one commit.
     /// </summary>
     public virtual void GetLicense()
     {
@@ -26,12 +38,15 @@ public abstract partial class StoreBase
 
         using (_prefs.BeginCommitScope())
         {
-            if (!HasStoreLicense() || storeLevel < 1)
+            if (storeLevel < 1)
             {
                 RaiseLevel();
             }
 
-            WriteInt(Key(LICENSE_KEY), 1);
+            if (ReadFlag(Key(LICENSE_KEY), 1) != 1)
+            {
+                WriteInt(Key(LICENSE_KEY), 1);
+            }
         }
 
         UnlockLicensedItems();

@@ -1,5 +1,6 @@
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Staff;
 
 namespace Copperlane.Game.Mall;
 
@@ -156,11 +157,20 @@ public abstract partial class StoreBase
         }
     }
 
-    /// <summary>A saved shift time as a finite number of game seconds; anything else counts as no time left.</summary>
+    /// <summary>
+    /// A saved shift time in game seconds, within the longest hire; anything else is mended (no time left for
+    /// a value that is not a number), with a log line and the original kept aside.
+    /// </summary>
     private float ReadShiftTime(string key)
     {
+        const float longest = HiringRules.MAX_HOURS * SECONDS_PER_HIRED_HOUR;
+        if (SaveSystem.Singleton is { } save)
+        {
+            return save.LoadFloat(key, 0f, 0f, longest);
+        }
+
         var time = Prefs.GetFloat(key);
-        return float.IsFinite(time) ? time : 0f;
+        return float.IsFinite(time) ? Math.Clamp(time, 0f, longest) : 0f;
     }
 
     public void LoadCashierTime()

@@ -97,7 +97,7 @@ public abstract partial class StoreBase : WorldObject
             {
                 // A licence whose level was lost (a stop between the two writes of an older game) gets the level
                 // of its first grant, before the shop locks the cards by level.
-                Log.Warn($"{storeType} holds its licence at level {storeLevel}; it is given level 1.");
+                Log.Warn($"Saved \"{Key(STORE_LEVEL_KEY)}\" held level {storeLevel} for a store holding its licence; it is given level 1.");
                 storeLevel = 1;
                 WriteLevel();
             }

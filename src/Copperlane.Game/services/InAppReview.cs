@@ -50,9 +50,20 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
     {
         rateUsPanel.StarSlider.OnValueChanged += UpdateStars;
         UpdateStars(rateUsPanel.StarSlider.Value);
-        _store.SetInt(GAME_SESSIONS_KEY, _store.GetInt(GAME_SESSIONS_KEY, 0) + 1);
+        _store.SetInt(GAME_SESSIONS_KEY, OneMore(ReadCount(GAME_SESSIONS_KEY)));
         _store.Flush();
+
+        // Read once at start, so a damaged value is mended and named in the log before the prompt needs it.
+        ReadCount(RATED_KEY);
+        ReadCount(REMIND_COUNT_KEY);
     }
+
+    /// <summary>A counter of the prompt, never below 0; a damaged value is mended with a log line.</summary>
+    private int ReadCount(string key) =>
+        SaveSystem.Singleton is { } save ? save.LoadInt(key, 0, 0, int.MaxValue, wrongKind: 0) : _store.GetInt(key, 0);
+
+    // A counter at the int limit stays there rather than wrap.
+    private static int OneMore(int count) => count == int.MaxValue ? count : count + 1;
 
     protected override void OnDestroy() => rateUsPanel.StarSlider.OnValueChanged -= UpdateStars;
 
@@ -82,7 +93,7 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
 
     public void OnRemindLaterClicked()
     {
-        _store.SetInt(REMIND_COUNT_KEY, _store.GetInt(REMIND_COUNT_KEY, 0) + 1);
+        _store.SetInt(REMIND_COUNT_KEY, OneMore(ReadCount(REMIND_COUNT_KEY)));
         _store.Flush();
         ClosePrompt();
     }

@@ -57,16 +57,25 @@ public sealed partial class BoxManager
             return;
         }
 
+        var dropped = false;
         foreach (var record in saved)
         {
-            if (Restore(record) is not { } box)
+            if (record is null || Restore(record) is not { } box)
             {
-                GameWorld.Current?.Platform.Log.Warn($"A saved box of unknown kind {record.boxType} was dropped.");
+                GameWorld.Current?.Platform.Log.Warn($"Saved \"{SaveKeys.BoxesData}\" holds a box of unknown kind {record?.boxType.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(empty)"}; it was dropped. The saved list is kept under \"{SaveKeys.Unreadable(SaveKeys.BoxesData)}\".");
+                dropped = true;
                 continue;
             }
 
             box.SetPositionRotation(record.boxPosition, record.boxRotation);
             AddBox(box);
+        }
+
+        // The list is written back without what was dropped, the saved text kept aside first.
+        if (dropped)
+        {
+            SaveSystem.Singleton.KeepAsideBeforeRewrite(SaveKeys.BoxesData);
+            SaveBoxesData();
         }
     }
 

@@ -85,7 +85,24 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
     {
         box.isBeingDestroyed = true;
         allBoxes.Remove(box);
-        SaveBoxesData();
+        SaveBoxesAndShelves();
+    }
+
+    /// <summary>
+    /// The box list and the shelves in one commit: units moved from a box to a shelf are saved on both sides or
+    /// on neither, so a stop right after cannot lose them with the box. The shelves wait until the saved racks
+    /// are built (a save before would write none).
+    /// </summary>
+    public void SaveBoxesAndShelves()
+    {
+        using (SaveSystem.Singleton.BeginCommit())
+        {
+            SaveBoxesData();
+            if (RacksManager.instance is { IsLoaded: true } racks)
+            {
+                racks.SaveRacksData();
+            }
+        }
     }
 
     public void BoxInHand(Box? box) => boxInHand = box;

@@ -44,7 +44,7 @@ public sealed partial class DeliveryManager
     public void Activate2xSpeed()
     {
         var now = HelperMethods.GetCurrentTime(_clock);
-        var stored = SaveSystem.Singleton.Store.GetInt(SaveKeys.SpeedBoostEndTime, 0);
+        var stored = ReadBoostEnd();
         var end = Math.Max(now, stored) + SPEED_BOOST_SECONDS;
         SaveSystem.Singleton.Store.SetInt(SaveKeys.SpeedBoostEndTime, (int)end);
         SaveSystem.Singleton.Store.Flush();
@@ -55,19 +55,21 @@ public sealed partial class DeliveryManager
     // Even with nothing queued: a boost bought before a restart keeps running.
     private void RestoreSpeedBoost()
     {
-        var store = SaveSystem.Singleton.Store;
-        if (!store.HasKey(SaveKeys.SpeedBoostEndTime))
+        if (!SaveSystem.Singleton.Store.HasKey(SaveKeys.SpeedBoostEndTime))
         {
             return;
         }
 
-        var remaining = store.GetInt(SaveKeys.SpeedBoostEndTime, 0) - HelperMethods.GetCurrentTime(_clock);
+        var remaining = ReadBoostEnd() - HelperMethods.GetCurrentTime(_clock);
         if (remaining > 0)
         {
             is2xSpeed = true;
             speedBoostEndTime = remaining;
         }
     }
+
+    /// <summary>The saved end of the boost in Unix seconds; a value of another kind, or below 0, is mended to "run out".</summary>
+    private static int ReadBoostEnd() => SaveSystem.Singleton.LoadInt(SaveKeys.SpeedBoostEndTime, 0, 0, int.MaxValue, wrongKind: 0);
 
     private void AdvanceBoost(float deltaTime)
     {

@@ -121,7 +121,7 @@ public sealed partial class DeliveryManager
             text = string.Format(CultureInfo.InvariantCulture, "{0} Box Delivered", (RackType)delivery.type);
         }
 
-        boxManager?.SaveBoxesData();
+        boxManager?.SaveBoxesAndShelves();
         uiManager?.ShowInfoPanel(store + " " + text, InfoIcon.success);
     }
 
