@@ -387,6 +387,8 @@ public sealed partial class CashCounter
         }
 
         var income = totalSales - (float)extraChangeAmount;
+        processingCustomer?.ItemsPaidFor();
+
         using (SaveSystem.Singleton?.BeginCommit())
         {
             uiManager?.UpdateCash(income);

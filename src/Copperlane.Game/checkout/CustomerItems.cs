@@ -11,4 +11,7 @@ public sealed class CustomerItems
     public int itemType { get; init; }
 
     public float itemPrice { get; init; }
+
+    /// <summary>The shelf it was taken from: until it is paid for, a save counts it there.</summary>
+    public Fixtures.IShelf? fromShelf { get; init; }
 }

@@ -33,6 +33,9 @@ public interface ICheckoutCustomer
     /// <summary>The change came (or the card went through): the exact variant when nothing was due back.</summary>
     void ChangeReceived(bool isExactChange);
 
+    /// <summary>The items are paid for, in the commit that takes the money: they are no longer the store's stock.</summary>
+    void ItemsPaidFor() { }
+
     /// <summary>The checkout is done: leave.</summary>
     void DoneCheckout();
 

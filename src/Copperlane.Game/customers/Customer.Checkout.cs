@@ -87,6 +87,11 @@ public sealed partial class Customer
 
     public void DoneCheckout() => shoppingDone = true;
 
+    /// <summary>The items in hand are paid for: from now on they are the customer's, not the shelves'.</summary>
+    public bool BasketPaid { get; private set; }
+
+    public void ItemsPaidFor() => BasketPaid = true;
+
     /// <summary>The counter was picked up while the customer queued: items back into the hand, and a stroll.</summary>
     public void QueueCleared()
     {
@@ -115,6 +120,7 @@ public sealed partial class Customer
         shoppingDone = false;
         isItemsOnCounter = false;
         pickedItems.Clear();
+        BasketPaid = false;
         IsAllowToShop = false;
         ListenToPlacement(false);
         card.SetActive(false);

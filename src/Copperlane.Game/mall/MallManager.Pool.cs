@@ -137,6 +137,33 @@ public sealed partial class MallManager
         }
     }
 
+    /// <summary>
+    /// The units customers carry that are not paid for yet, by the shelf they came from: they are still the
+    /// store's, so a save counts them on their shelves and a stop before the payment puts them back.
+    /// </summary>
+    public Dictionary<Fixtures.IShelf, (int Kind, int Units)> UnpaidUnitsByShelf()
+    {
+        var unpaid = new Dictionary<Fixtures.IShelf, (int Kind, int Units)>();
+        foreach (var customer in _customersList)
+        {
+            if (customer.BasketPaid)
+            {
+                continue;
+            }
+
+            foreach (var item in customer.pickedItems)
+            {
+                if (item.fromShelf is { } shelf)
+                {
+                    var (_, units) = unpaid.GetValueOrDefault(shelf);
+                    unpaid[shelf] = (item.itemType, units + 1);
+                }
+            }
+        }
+
+        return unpaid;
+    }
+
     /// <summary>Customers of the store who picked their items and stroll, waiting for room in the queue.</summary>
     public IEnumerable<Customer> GetMovingAroundCustomers(StoreType storeType)
     {

@@ -134,4 +134,32 @@ public class MallDayTests
         day.Racks.Test.RunFor(30f);
         Assert.True(day.Mall.CustomersList.Count <= active);
     }
+
+    [Fact]
+    public void Units_in_a_basket_not_yet_paid_for_are_saved_on_their_shelves_and_paid_ones_are_not()
+    {
+        var store = new Copperlane.Engine.Storage.InMemoryKeyValueStore();
+        int stocked, carried, served;
+        using (var day = new MallDayGame(store))
+        {
+            stocked = day.StockGrocery();
+            day.OpenGroceryAtItsSign();
+            // Nobody serves: customers take units off the shelves and wait in the queue with them.
+            day.Racks.Test.RunFor(150f);
+            carried = day.Crowd.Where(c => c.ActiveSelf).Sum(c => c.pickedItems.Count);
+            Assert.True(carried > 0, "nobody took a unit");
+            Assert.Equal(stocked - carried, day.UnitsOnGroceryShelves);
+            // Then one is served, and the window loses the focus: everything is saved.
+            day.ServeWithoutThePlayer();
+            day.Racks.Test.RunFor(20f);
+            served = day.Game.MallManager.stats.itemsSold;
+            Assert.True(served > 0, "nobody was served");
+            day.Game.SaveSystem.OnApplicationFocus(false);
+        }
+
+        // The game stops there. Started again, the shelves hold all that was not sold.
+        using var again = new MallDayGame(store.Reopen());
+        again.Racks.Test.RunFor(2f);
+        Assert.Equal(stocked - served, again.UnitsOnGroceryShelves);
+    }
 }
