@@ -164,6 +164,23 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void The_stats_button_covers_no_side_button_and_no_context_button_at_its_full_size()
+    {
+        using var staff = new Copperlane.Game.Tests.Staff.StaffGame();
+        var game = staff.Test.Game;
+        var stats = game.UI.Hud.StatisticsButton.CanvasRect;
+        var others = game.UI.ContextButtons.All.ToList();
+        foreach (var button in others)
+        {
+            button.LocalScale = System.Numerics.Vector2.One;
+        }
+
+        others.AddRange([game.UI.Hud.ShopButton, game.UI.Hud.MapButton, game.UI.Hud.SettingsButton, game.UI.Hud.HelpButton, game.Hiring.StaffButton]);
+
+        Assert.All(others, b => Assert.False(b.CanvasRect.Overlaps(stats), b.Name));
+    }
+
+    [Fact]
     public void The_help_names_the_stats_key_and_every_line_of_it_fits_in_the_overlay()
     {
         using var game = new TestGame().Started();

@@ -152,6 +152,5 @@ public sealed class HiringPresenter : IHiringPanels
         }
 
         StaffButton.Active = true;
-        _ui.Hud.MakeRoomForStaffButton();
     }
 }

@@ -61,8 +61,9 @@ public sealed class HudView
         SettingsButton = SideButton("SettingsButton", "Settings", UiSprites.Settings, Key.None, 2);
         // Under every panel like the rest of the HUD; F1 over an open panel is the help overlay's own key.
         HelpButton = SideButton("HelpButton", "Help", UiSprites.Help, Key.F1, 3);
-        // Row 4 until a store may hire: then the Staff button takes it (see MakeRoomForStaffButton).
-        StatisticsButton = SideButton("StatisticsButton", "Stats", string.Empty, Key.C, 4);
+        // Beside the Help button: row 4 is the Staff button's once a store may hire, and from there down the
+        // context buttons (open, throw, place, dump) come and go.
+        StatisticsButton = SideButton("StatisticsButton", "Stats", string.Empty, Key.C, 3, column: 1);
         DrawChartIcon(StatisticsButton);
 
         SavedMark = Root.Add(new UiImage("SavedMark") { Color = UiTheme.PanelBackground, CornerRadius = 14f, BlocksPointer = false });
@@ -78,9 +79,6 @@ public sealed class HudView
         EndDayButton.Place(UiAnchor.Bottom, new Vector2(0f, 300f), EndDayButton.SizeDelta, new Vector2(0.5f));
         EndDayButton.LocalScale = Vector2.Zero;
     }
-
-    /// <summary>The Staff button shows in row 4: the Stats button moves down a row.</summary>
-    public void MakeRoomForStaffButton() => PlaceInRow(StatisticsButton, 5);
 
     /// <summary>The text of the mark shown for a moment after a save reached the disk.</summary>
     public const string SAVED = "Saved";
@@ -164,13 +162,10 @@ public sealed class HudView
         }
     }
 
-    private UiButton SideButton(string name, string text, string sprite, Key key, int row)
+    private UiButton SideButton(string name, string text, string sprite, Key key, int row, int column = 0)
     {
         var button = Root.Add(KeyedButton.Create(name, text, sprite, key, size: new Vector2(130f, 110f)));
-        PlaceInRow(button, row);
+        button.Place(UiAnchor.TopRight, new Vector2(-30f - (column * 150f), -140f - (row * 125f)), button.SizeDelta);
         return button;
     }
-
-    private static void PlaceInRow(UiButton button, int row) =>
-        button.Place(UiAnchor.TopRight, new Vector2(-30f, -140f - (row * 125f)), button.SizeDelta);
 }
