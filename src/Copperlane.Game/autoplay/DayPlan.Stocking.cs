@@ -6,6 +6,7 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Shelves;
 using Copperlane.Game.Player;
 using Copperlane.Game.Supply.Boxes;
+using Copperlane.Game.Ui.Ads;
 using Copperlane.Game.Ui.Shop;
 
 namespace Copperlane.Game.Autoplay;
@@ -15,6 +16,9 @@ namespace Copperlane.Game.Autoplay;
 public sealed partial class DayPlan
 {
     private const string ShopPath = "ShopPanel";
+    private const string AdButtonPath = "HUD/DeliveryTimerPanel/WatchAd";
+
+    private int _adsWatched;
 
     /// <summary>How many boxes of each kind the shelves want now: an empty shelf a box, a shelf under half a box of its own kind.</summary>
     private List<(ItemData Item, int Kind, int Boxes)> WhatTheShelvesLack()
@@ -197,15 +201,15 @@ public sealed partial class DayPlan
         var deliveries = Game.Deliveries;
         if (!deliveries.IsNoDelivery)
         {
-            doing("Waiting for the delivery");
-            var seconds = 30f + deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
             var before = BoxesInStore.Count;
-            foreach (var f in verbs.WaitUntil(() => deliveries.IsNoDelivery, seconds, "the deliveries to arrive"))
+            var started = verbs.Now;
+            foreach (var f in WaitForDeliveries())
             {
                 yield return f;
             }
 
-            log.Info($"Autoplay: delivered {Math.Max(0, BoxesInStore.Count - before)} boxes to the {Store}");
+            var byAds = _adsWatched > 0 ? $" ({_adsWatched} skipped by an ad)" : string.Empty;
+            log.Info($"Autoplay: delivered {Math.Max(0, BoxesInStore.Count - before)} boxes to the {Store} in {verbs.Now - started:0} s{byAds}");
 
             // Boxes fall from the delivery door; let them land.
             foreach (var f in verbs.Wait(1.5f))
@@ -234,6 +238,88 @@ public sealed partial class DayPlan
             {
                 skipped.Add(box);
             }
+        }
+    }
+
+    /// <summary>
+    /// Waits for every delivery on its way. While the timer panel offers its free "Ad" button, the player presses
+    /// it and watches the advertisement to its end (closing it early gives no reward), which brings the delivery
+    /// in progress at once; the next one starts and gets the same.
+    /// </summary>
+    private IEnumerable<bool> WaitForDeliveries()
+    {
+        var deliveries = Game.Deliveries;
+        var until = verbs.Now + 30f + deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
+        _adsWatched = 0;
+        var adsRefused = 0;
+        doing("Waiting for the delivery");
+        while (!deliveries.IsNoDelivery)
+        {
+            if (verbs.Now > until)
+            {
+                verbs.TimedOut("the deliveries to arrive");
+                yield break;
+            }
+
+            if (adsRefused < 2 && Game.AdPresenter is { IsShowingAd: false } presenter && verbs.CanClick(AdButtonPath))
+            {
+                doing("Watching an ad to skip the delivery");
+                var waiting = deliveries.allDeliveries.Count;
+                foreach (var f in WatchAd(presenter))
+                {
+                    yield return f;
+                }
+
+                // The skipped delivery lands within a frame or two; a failed advertisement is not tried for ever.
+                var watched = verbs.Succeeded;
+                for (var frames = 0; watched && frames < 30 && deliveries.allDeliveries.Count >= waiting; frames++)
+                {
+                    yield return true;
+                }
+
+                if (watched && deliveries.allDeliveries.Count < waiting)
+                {
+                    _adsWatched++;
+                }
+                else
+                {
+                    adsRefused++;
+                }
+
+                doing("Waiting for the delivery");
+                continue;
+            }
+
+            yield return true;
+        }
+    }
+
+    /// <summary>Presses the timer panel's "Ad" and waits, hands off, until the advertisement has run to its end.</summary>
+    private IEnumerable<bool> WatchAd(AdPresenter presenter)
+    {
+        foreach (var f in verbs.Click(AdButtonPath))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => presenter.IsShowingAd, 2f, "the advertisement to start"))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !presenter.IsShowingAd, presenter.Remaining + 10f, "the advertisement to end"))
+        {
+            yield return f;
         }
     }
 
