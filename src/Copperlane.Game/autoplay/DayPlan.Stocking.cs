@@ -389,6 +389,12 @@ public sealed partial class DayPlan
                 yield return f;
             }
 
+            // Right over the box the view cannot look down far enough to see it.
+            foreach (var f in verbs.StepBackFrom(box.Transform.Position, 1f))
+            {
+                yield return f;
+            }
+
             foreach (var f in verbs.LookAt(box, [verbs.AimPoint(box)], 4f, "looking at " + what, SameKind, quiet: attempt == 0))
             {
                 yield return f;
@@ -422,15 +428,24 @@ public sealed partial class DayPlan
     private IEnumerable<bool> StockShelf(ItemsBox box, Shelf shelf, string name)
     {
         doing("Stocking " + name);
-        var front = StandingSpot(shelf);
-        foreach (var f in verbs.WalkTo(front, 40f, "walking to a shelf for " + name))
-        {
-            yield return f;
-        }
 
-        foreach (var f in verbs.LookAt(shelf, ShelfAimPoints(shelf), 4f, "looking at a shelf for " + name))
+        // From the usual spot a shelf above or below can hide this one; a step closer sees it.
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            yield return f;
+            foreach (var f in verbs.WalkTo(StandingSpot(shelf, attempt == 0 ? 1.9f : 1.2f), 40f, "walking to a shelf for " + name))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.LookAt(shelf, ShelfAimPoints(shelf), 4f, "looking at a shelf for " + name, quiet: attempt == 0))
+            {
+                yield return f;
+            }
+
+            if (verbs.Succeeded)
+            {
+                break;
+            }
         }
 
         if (!verbs.Succeeded)
@@ -456,14 +471,32 @@ public sealed partial class DayPlan
             }
         }
 
+        // Q works once "Hold To Place" shows for this shelf; the view holds still where it saw the shelf.
+        var placeBy = verbs.Now + 2f;
+        while (!(verbs.CanClick("ContextButtons/Place") && Game.Interaction.interactInView == shelf) && verbs.Now < placeBy)
+        {
+            yield return true;
+        }
+
+        if (!(verbs.CanClick("ContextButtons/Place") && Game.Interaction.interactInView == shelf))
+        {
+            var place = Game.Canvas.Find("ContextButtons/Place");
+            verbs.TimedOut($"stocking {name}: no Place button (sees {Game.Interaction.interactInView?.Name ?? "nothing"}, same shelf {Game.Interaction.interactInView == shelf}, button {(place is null ? "missing" : Game.Canvas.WhyNotClickable(place) ?? "ok")})");
+            _refused.Add((shelf, box.GetItemTypeIndex()));
+            yield break;
+        }
+
+        foreach (var f in verbs.Wait(0.3f))
+        {
+            yield return f;
+        }
+
         var before = shelf.index;
-        var aim = verbs.AimPoint(shelf);
 
         // Units fly one after another while Q is held; a hold that puts nothing more on the shelf stops.
         var (lastIndex, lastMoved) = (shelf.index, verbs.Now);
         bool StillStocking()
         {
-            verbs.Hands.Aim(aim, 0.5f);
             if (shelf.index != lastIndex)
             {
                 (lastIndex, lastMoved) = (shelf.index, verbs.Now);
@@ -555,11 +588,11 @@ public sealed partial class DayPlan
     }
 
     /// <summary>Where a player stands to reach a shelf: in front of its rack, at the shelf's side.</summary>
-    private static Vector3 StandingSpot(Shelf shelf)
+    private static Vector3 StandingSpot(Shelf shelf, float metres = 1.9f)
     {
         var forward = shelf.rack.Transform.Forward with { Y = 0f };
         forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        return (shelf.Transform.Position + (forward * 1.9f)) with { Y = 0f };
+        return (shelf.Transform.Position + (forward * metres)) with { Y = 0f };
     }
 
     /// <summary>Looks at a price tag of each kind not priced yet, opens Set Price, sets it a step under the market and confirms.</summary>
