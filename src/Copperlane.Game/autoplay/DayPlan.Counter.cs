@@ -99,6 +99,28 @@ public sealed partial class DayPlan
             yield break;
         }
 
+        // A store left open overnight starts the day on the shelves the last one emptied: leave the counter and
+        // restock before serving, as a player would, instead of serving an empty store all day.
+        var capacity = Shelves.Sum(s => s.items.Length);
+        if (UnitsOnShelves * 4 < capacity && (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null)))
+        {
+            log.Info($"Autoplay: restocking the open {Store}: {UnitsOnShelves} of {capacity} places filled");
+            foreach (var f in LeaveCounter())
+            {
+                yield return f;
+            }
+
+            foreach (var f in EmptyHands())
+            {
+                yield return f;
+            }
+
+            foreach (var f in Restock())
+            {
+                yield return f;
+            }
+        }
+
         if (!AtCounter)
         {
             foreach (var f in EnterCounter())

@@ -6,6 +6,7 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Shelves;
 using Copperlane.Game.Player;
 using Copperlane.Game.Supply.Boxes;
+using Copperlane.Game.Ui.Ads;
 using Copperlane.Game.Ui.Shop;
 
 namespace Copperlane.Game.Autoplay;
@@ -15,6 +16,9 @@ namespace Copperlane.Game.Autoplay;
 public sealed partial class DayPlan
 {
     private const string ShopPath = "ShopPanel";
+    private const string AdButtonPath = "HUD/DeliveryTimerPanel/WatchAd";
+
+    private int _adsWatched;
 
     /// <summary>How many boxes of each kind the shelves want now: an empty shelf a box, a shelf under half a box of its own kind.</summary>
     private List<(ItemData Item, int Kind, int Boxes)> WhatTheShelvesLack()
@@ -197,15 +201,15 @@ public sealed partial class DayPlan
         var deliveries = Game.Deliveries;
         if (!deliveries.IsNoDelivery)
         {
-            doing("Waiting for the delivery");
-            var seconds = 30f + deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
             var before = BoxesInStore.Count;
-            foreach (var f in verbs.WaitUntil(() => deliveries.IsNoDelivery, seconds, "the deliveries to arrive"))
+            var started = verbs.Now;
+            foreach (var f in WaitForDeliveries())
             {
                 yield return f;
             }
 
-            log.Info($"Autoplay: delivered {Math.Max(0, BoxesInStore.Count - before)} boxes to the {Store}");
+            var byAds = _adsWatched > 0 ? $" ({_adsWatched} skipped by an ad)" : string.Empty;
+            log.Info($"Autoplay: delivered {Math.Max(0, BoxesInStore.Count - before)} boxes to the {Store} in {verbs.Now - started:0} s{byAds}");
 
             // Boxes fall from the delivery door; let them land.
             foreach (var f in verbs.Wait(1.5f))
@@ -234,6 +238,88 @@ public sealed partial class DayPlan
             {
                 skipped.Add(box);
             }
+        }
+    }
+
+    /// <summary>
+    /// Waits for every delivery on its way. While the timer panel offers its free "Ad" button, the player presses
+    /// it and watches the advertisement to its end (closing it early gives no reward), which brings the delivery
+    /// in progress at once; the next one starts and gets the same.
+    /// </summary>
+    private IEnumerable<bool> WaitForDeliveries()
+    {
+        var deliveries = Game.Deliveries;
+        var until = verbs.Now + 30f + deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
+        _adsWatched = 0;
+        var adsRefused = 0;
+        doing("Waiting for the delivery");
+        while (!deliveries.IsNoDelivery)
+        {
+            if (verbs.Now > until)
+            {
+                verbs.TimedOut("the deliveries to arrive");
+                yield break;
+            }
+
+            if (adsRefused < 2 && Game.AdPresenter is { IsShowingAd: false } presenter && verbs.CanClick(AdButtonPath))
+            {
+                doing("Watching an ad to skip the delivery");
+                var waiting = deliveries.allDeliveries.Count;
+                foreach (var f in WatchAd(presenter))
+                {
+                    yield return f;
+                }
+
+                // The skipped delivery lands within a frame or two; a failed advertisement is not tried for ever.
+                var watched = verbs.Succeeded;
+                for (var frames = 0; watched && frames < 30 && deliveries.allDeliveries.Count >= waiting; frames++)
+                {
+                    yield return true;
+                }
+
+                if (watched && deliveries.allDeliveries.Count < waiting)
+                {
+                    _adsWatched++;
+                }
+                else
+                {
+                    adsRefused++;
+                }
+
+                doing("Waiting for the delivery");
+                continue;
+            }
+
+            yield return true;
+        }
+    }
+
+    /// <summary>Presses the timer panel's "Ad" and waits, hands off, until the advertisement has run to its end.</summary>
+    private IEnumerable<bool> WatchAd(AdPresenter presenter)
+    {
+        foreach (var f in verbs.Click(AdButtonPath))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => presenter.IsShowingAd, 2f, "the advertisement to start"))
+        {
+            yield return f;
+        }
+
+        if (!verbs.Succeeded)
+        {
+            yield break;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => !presenter.IsShowingAd, presenter.Remaining + 10f, "the advertisement to end"))
+        {
+            yield return f;
         }
     }
 
@@ -303,6 +389,12 @@ public sealed partial class DayPlan
                 yield return f;
             }
 
+            // Right over the box the view cannot look down far enough to see it.
+            foreach (var f in verbs.StepBackFrom(box.Transform.Position, 1f))
+            {
+                yield return f;
+            }
+
             foreach (var f in verbs.LookAt(box, [verbs.AimPoint(box)], 4f, "looking at " + what, SameKind, quiet: attempt == 0))
             {
                 yield return f;
@@ -336,15 +428,24 @@ public sealed partial class DayPlan
     private IEnumerable<bool> StockShelf(ItemsBox box, Shelf shelf, string name)
     {
         doing("Stocking " + name);
-        var front = StandingSpot(shelf);
-        foreach (var f in verbs.WalkTo(front, 40f, "walking to a shelf for " + name))
-        {
-            yield return f;
-        }
 
-        foreach (var f in verbs.LookAt(shelf, ShelfAimPoints(shelf), 4f, "looking at a shelf for " + name))
+        // From the usual spot a shelf above or below can hide this one; a step closer sees it.
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            yield return f;
+            foreach (var f in verbs.WalkTo(StandingSpot(shelf, attempt == 0 ? 1.9f : 1.2f), 40f, "walking to a shelf for " + name))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.LookAt(shelf, ShelfAimPoints(shelf), 4f, "looking at a shelf for " + name, quiet: attempt == 0))
+            {
+                yield return f;
+            }
+
+            if (verbs.Succeeded)
+            {
+                break;
+            }
         }
 
         if (!verbs.Succeeded)
@@ -370,14 +471,32 @@ public sealed partial class DayPlan
             }
         }
 
+        // Q works once "Hold To Place" shows for this shelf; the view holds still where it saw the shelf.
+        var placeBy = verbs.Now + 2f;
+        while (!(verbs.CanClick("ContextButtons/Place") && Game.Interaction.interactInView == shelf) && verbs.Now < placeBy)
+        {
+            yield return true;
+        }
+
+        if (!(verbs.CanClick("ContextButtons/Place") && Game.Interaction.interactInView == shelf))
+        {
+            var place = Game.Canvas.Find("ContextButtons/Place");
+            verbs.TimedOut($"stocking {name}: no Place button (sees {Game.Interaction.interactInView?.Name ?? "nothing"}, same shelf {Game.Interaction.interactInView == shelf}, button {(place is null ? "missing" : Game.Canvas.WhyNotClickable(place) ?? "ok")})");
+            _refused.Add((shelf, box.GetItemTypeIndex()));
+            yield break;
+        }
+
+        foreach (var f in verbs.Wait(0.3f))
+        {
+            yield return f;
+        }
+
         var before = shelf.index;
-        var aim = verbs.AimPoint(shelf);
 
         // Units fly one after another while Q is held; a hold that puts nothing more on the shelf stops.
         var (lastIndex, lastMoved) = (shelf.index, verbs.Now);
         bool StillStocking()
         {
-            verbs.Hands.Aim(aim, 0.5f);
             if (shelf.index != lastIndex)
             {
                 (lastIndex, lastMoved) = (shelf.index, verbs.Now);
@@ -469,11 +588,11 @@ public sealed partial class DayPlan
     }
 
     /// <summary>Where a player stands to reach a shelf: in front of its rack, at the shelf's side.</summary>
-    private static Vector3 StandingSpot(Shelf shelf)
+    private static Vector3 StandingSpot(Shelf shelf, float metres = 1.9f)
     {
         var forward = shelf.rack.Transform.Forward with { Y = 0f };
         forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        return (shelf.Transform.Position + (forward * 1.9f)) with { Y = 0f };
+        return (shelf.Transform.Position + (forward * metres)) with { Y = 0f };
     }
 
     /// <summary>Looks at a price tag of each kind not priced yet, opens Set Price, sets it a step under the market and confirms.</summary>

@@ -258,6 +258,22 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
         Succeeded = true;
     }
 
+    /// <summary>
+    /// Backs away from <paramref name="point"/>, facing it, until the feet are <paramref name="metres"/> from it
+    /// (a box at the feet is out of sight below the lowest the view looks); at most a second and a half.
+    /// </summary>
+    public IEnumerable<bool> StepBackFrom(Vector3 point, float metres)
+    {
+        hands.Captured = true;
+        var until = now() + 1.5f;
+        while (Flat(Feet - point) < metres && now() < until)
+        {
+            hands.Aim(point, 0.5f);
+            hands.Hold(Key.S);
+            yield return true;
+        }
+    }
+
     /// <summary>Turns the view until the look ray picks <paramref name="target"/> (or the aim holds still on its point).</summary>
     public IEnumerable<bool> LookAt(Interactable target, Vector3 point, float seconds, string what) =>
         LookAt(target, [point], seconds, what);
@@ -272,8 +288,22 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
         hands.Captured = true;
         var start = now();
         var until = start + seconds;
-        while (game.Interaction.interactInView is not { } seen || (seen != target && !(accept?.Invoke(seen) ?? false)))
+        points = [.. SeenFromHere(target), .. points];
+
+        // The look ray is cast before the frame's turn is applied: a pick seen while turning belongs to a view
+        // already left behind. The view holds still a frame, and the pick counts once it holds at rest.
+        var still = false;
+        bool Picked() => game.Interaction.interactInView is { } seen && (seen == target || (accept?.Invoke(seen) ?? false));
+        while (!(still && Picked()))
         {
+            if (Picked() && !still)
+            {
+                still = true;
+                yield return true;
+                continue;
+            }
+
+            still = false;
             var point = points[(int)((now() - start) / 0.7f) % points.Count];
             if (now() > until || target.IsDestroyed)
             {
@@ -292,6 +322,45 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
         }
 
         Succeeded = true;
+    }
+
+    /// <summary>
+    /// Points of <paramref name="target"/> the look ray would reach from where the eye is now, nothing in front:
+    /// a shelf above or below, a unit or a price tag can hide the middle of a thing, not the whole of it.
+    /// The nearest to its middle first; at most three.
+    /// </summary>
+    private List<Vector3> SeenFromHere(Interactable target)
+    {
+        var look = game.Interaction;
+        if (look.cam is not { } cam)
+        {
+            return [];
+        }
+
+        var eye = cam.Position;
+        var mask = (look.IsBoxPicked ? look.shelfLayer : look.interact) | look.wallLayer;
+        var seen = new List<(Vector3 Point, float Off)>();
+        foreach (var collider in game.Physics.GetColliders(target))
+        {
+            var b = collider.Bounds;
+            for (var i = 0; i < 27; i++)
+            {
+                var f = new Vector3(0.15f + (0.35f * (i % 3)), 0.15f + (0.35f * (i / 3 % 3)), 0.15f + (0.35f * (i / 9)));
+                var point = b.Min + ((b.Max - b.Min) * f);
+                var to = point - eye;
+                var length = to.Length();
+                if (length < 0.05f || length > look.rayDistance
+                    || !game.Physics.Raycast(eye, to / length, look.rayDistance, mask, out var hit)
+                    || InteractionSystem.InteractableOf(hit.Collider.Owner) != target)
+                {
+                    continue;
+                }
+
+                seen.Add((point, Vector3.DistanceSquared(point, b.Center)));
+            }
+        }
+
+        return [.. seen.OrderBy(s => s.Off).Take(3).Select(s => s.Point)];
     }
 
     /// <summary>Where to aim at a thing: the centre of its collider's bounds, or its origin.</summary>

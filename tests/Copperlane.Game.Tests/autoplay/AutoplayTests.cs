@@ -31,6 +31,9 @@ public sealed class AutoplayTests
         var said = run.Lines(LogLevel.Info).Where(l => l.StartsWith("Autoplay:", StringComparison.Ordinal)).ToList();
         Assert.Contains(said, l => l.StartsWith("Autoplay: bought", StringComparison.Ordinal));
         Assert.Contains(said, l => l.StartsWith("Autoplay: delivered", StringComparison.Ordinal));
+
+        // The morning's deliveries came early through the timer panel's free advertisement, watched to its end.
+        Assert.Contains(said, l => l.StartsWith("Autoplay: delivered", StringComparison.Ordinal) && l.Contains("skipped by an ad", StringComparison.Ordinal));
         Assert.Contains(said, l => l.StartsWith("Autoplay: stocked", StringComparison.Ordinal));
         Assert.Contains(said, l => l.StartsWith("Autoplay: price set", StringComparison.Ordinal));
         Assert.Contains(said, l => l.Contains("by cash", StringComparison.Ordinal));
