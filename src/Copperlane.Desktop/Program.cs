@@ -1,6 +1,9 @@
 using Copperlane.Desktop.Hosting;
 using Copperlane.Desktop.Platform;
+using Copperlane.Engine.Platform;
 using Copperlane.Engine.Storage;
+using Copperlane.Game.Data;
+using Copperlane.Game.Mall.Layout;
 
 namespace Copperlane.Desktop;
 
@@ -14,6 +17,20 @@ public static class Program
 
     /// <summary>The save was written by a newer version of the game; it is left untouched.</summary>
     public const int NewerSaveExitCode = 7;
+
+    /// <summary>The content shipped with the game is broken.</summary>
+    public const int BrokenContentExitCode = 4;
+
+    /// <summary>True for what stops the game from starting with a message rather than a crash: a newer save, broken content.</summary>
+    internal static bool StopsStartUp(Exception e) => e is NewerStoreException or MallLayoutException or ContentException;
+
+    /// <summary>Logs why the game cannot start, tells the terminal, and gives the exit code for it.</summary>
+    internal static int CannotStart(ILog log, Exception e)
+    {
+        log.Error(e.Message);
+        Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
+        return e is NewerStoreException ? NewerSaveExitCode : BrokenContentExitCode;
+    }
 
     public static int Main(string[] args)
     {

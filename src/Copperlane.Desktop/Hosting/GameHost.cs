@@ -62,19 +62,11 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         {
             return Loop(content);
         }
-        catch (NewerStoreException e)
+        catch (Exception e) when (Program.StopsStartUp(e))
         {
-            // Checked before the window opens too; this catches a store that changed in between.
-            _log.Error(e.Message);
-            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
-            return Program.NewerSaveExitCode;
-        }
-        catch (Exception e) when (e is MallLayoutException or ContentException)
-        {
+            // A newer save is checked before the window opens too; this catches a store that changed in between.
             // Broken content stops start-up with a message naming the file and the field.
-            _log.Error(e.Message);
-            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
-            return 4;
+            return Program.CannotStart(_log, e);
         }
         finally
         {

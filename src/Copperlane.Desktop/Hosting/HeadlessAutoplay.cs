@@ -99,17 +99,9 @@ internal static class HeadlessAutoplay
             soak.Finish(copy => OpenCopy(content, copy, audio, graphics, seed));
             return soak.Passed ? 0 : SoakFailedExitCode;
         }
-        catch (NewerStoreException e)
+        catch (Exception e) when (Program.StopsStartUp(e))
         {
-            log.Error(e.Message);
-            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
-            return Program.NewerSaveExitCode;
-        }
-        catch (Exception e) when (e is MallLayoutException or ContentException)
-        {
-            log.Error(e.Message);
-            Console.Error.WriteLine($"Copperlane cannot start: {e.Message}");
-            return 4;
+            return Program.CannotStart(log, e);
         }
         finally
         {

@@ -90,12 +90,7 @@ public sealed partial class DayPlan
     private IEnumerable<bool> BuyRack(ProductView card)
     {
         doing("Buying a rack in the shop");
-        foreach (var f in verbs.Press(Key.B))
-        {
-            yield return f;
-        }
-
-        foreach (var f in verbs.WaitUntil(() => Game.Items.Panel.IsOpen, 3f, "the shop to open"))
+        foreach (var f in OpenShop())
         {
             yield return f;
         }

@@ -101,12 +101,7 @@ public sealed partial class DayPlan
         }
 
         doing("Ordering stock in the shop");
-        foreach (var f in verbs.Press(Key.B))
-        {
-            yield return f;
-        }
-
-        foreach (var f in verbs.WaitUntil(() => Game.Items.Panel.IsOpen, 3f, "the shop to open"))
+        foreach (var f in OpenShop())
         {
             yield return f;
         }
@@ -163,6 +158,20 @@ public sealed partial class DayPlan
         }
 
         foreach (var f in CloseShop())
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Presses the shop's key and waits for the panel; the caller checks it opened.</summary>
+    private IEnumerable<bool> OpenShop()
+    {
+        foreach (var f in verbs.Press(Key.B))
+        {
+            yield return f;
+        }
+
+        foreach (var f in verbs.WaitUntil(() => Game.Items.Panel.IsOpen, 3f, "the shop to open"))
         {
             yield return f;
         }

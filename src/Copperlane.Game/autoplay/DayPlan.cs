@@ -100,17 +100,7 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
             yield return f;
         }
 
-        foreach (var f in OrderStock())
-        {
-            yield return f;
-        }
-
-        foreach (var f in StockDeliveredBoxes())
-        {
-            yield return f;
-        }
-
-        foreach (var f in SetNewPrices())
+        foreach (var f in Restock())
         {
             yield return f;
         }
