@@ -13,7 +13,7 @@ public sealed partial class GameWorld
 
     partial void BuildBoxes()
     {
-        Boxes = World.Add(new BoxManager(Content, Platform.Random));
+        Boxes = World.Add(new BoxManager(Content, Platform.Random, Layout));
         Deliveries.boxManager = Boxes;
         SaveSystem.boxManager = Boxes;
         BoxTab = World.Add(new BoxTab(UI, Items.Panel, Boxes));

@@ -15,6 +15,9 @@ public sealed partial class SaveSystem
     /// <summary>The most energy a save can hold, far from the int limit so adding to it cannot wrap.</summary>
     public const int MAX_ENERGY = 1_000_000_000;
 
+    /// <summary>The last day a save can reach, far from the int limit so the next morning cannot wrap to a negative day.</summary>
+    public const int MAX_DAY = 1_000_000_000;
+
     /// <summary>
     /// The one way cash is read, for display and for spending alike. A value of the wrong kind, not a number or
     /// out of range is mended in the store (the original kept aside) before it is returned.
@@ -106,7 +109,7 @@ public sealed partial class SaveSystem
     private static List<string> MendStats(Stats stats)
     {
         var fixes = new List<string>();
-        stats.day = AtLeast(stats.day, 1, "day", fixes);
+        stats.day = Between(stats.day, 1, MAX_DAY, "day", fixes);
         stats.dailyEarnedXp = AtLeast(stats.dailyEarnedXp, 0, "dailyEarnedXp", fixes);
         stats.totalXp = AtLeast(stats.totalXp, 0, "totalXp", fixes);
         stats.currentXp = AtLeast(stats.currentXp, 0, "currentXp", fixes);
@@ -122,6 +125,17 @@ public sealed partial class SaveSystem
         data.dailySales = Within(data.dailySales, 0f, MAX_CASH, "dailySales", fixes);
         data.dailyPurchases = Within(data.dailyPurchases, 0f, MAX_CASH, "dailyPurchases", fixes);
         return fixes;
+    }
+
+    private static int Between(int value, int min, int max, string name, List<string> fixes)
+    {
+        if (value > max)
+        {
+            fixes.Add($"{name} {value.ToString(CultureInfo.InvariantCulture)}");
+            return max;
+        }
+
+        return AtLeast(value, min, name, fixes);
     }
 
     private static int AtLeast(int value, int min, string name, List<string> fixes)

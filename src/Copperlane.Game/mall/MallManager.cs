@@ -27,6 +27,9 @@ public sealed partial class MallManager : WorldObject
 
     public static MallManager? instance { get; private set; }
 
+    /// <summary>The mall as authored: its floors say where a saved thing may stand.</summary>
+    public MallLayout Layout => _mall.Layout;
+
     /// <summary>The mall configuration; without one, XP changes nothing.</summary>
     public MallConfigSO? mallConfig { get; set; }
 
@@ -183,7 +186,7 @@ public sealed partial class MallManager : WorldObject
     public void ResetAllStats()
     {
         using var commit = SaveSystem.Singleton?.BeginCommit();
-        stats.day += 1;
+        stats.day = Math.Min(stats.day, SaveSystem.MAX_DAY - 1) + 1;
         stats.itemsSold = 0;
         stats.customerServed = 0;
         stats.currentXp = 0;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Copperlane.Engine.Platform;
 using Copperlane.Game.Data;
 using Copperlane.Game.Supply.Boxes;
@@ -57,70 +59,102 @@ public sealed partial class BoxManager
             return;
         }
 
-        var dropped = false;
+        var mended = false;
         foreach (var record in saved)
         {
             if (record is null || Restore(record) is not { } box)
             {
-                GameWorld.Current?.Platform.Log.Warn($"Saved \"{SaveKeys.BoxesData}\" holds a box of unknown kind {record?.boxType.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(empty)"}; it was dropped. The saved list is kept under \"{SaveKeys.Unreadable(SaveKeys.BoxesData)}\".");
-                dropped = true;
+                Warn($"holds a box of unknown kind {record?.boxType.ToString(CultureInfo.InvariantCulture) ?? "(empty)"}; it was dropped");
+                mended = true;
                 continue;
             }
 
-            box.SetPositionRotation(record.boxPosition, record.boxRotation);
+            // A count past what a box of its kind holds was never written by the game; it is cut before a unit
+            // is made for it, so a damaged count cannot fill the memory.
+            if (BoxedUnits(box, record) is { } most && record.quantity > most)
+            {
+                Warn($"holds a box of {record.quantity.ToString(CultureInfo.InvariantCulture)} units where a box holds {most.ToString(CultureInfo.InvariantCulture)}; it now holds {most.ToString(CultureInfo.InvariantCulture)}");
+                record.quantity = most;
+                mended = true;
+            }
+
+            var at = record.boxPosition;
+            if (!InsideMall(at))
+            {
+                Warn($"holds a box at ({at.X.ToString(CultureInfo.InvariantCulture)}, {at.Y.ToString(CultureInfo.InvariantCulture)}, {at.Z.ToString(CultureInfo.InvariantCulture)}), outside the mall; it was put back at its store's delivery spot");
+                at = SpawnPointOf(box.GetStoreType());
+                mended = true;
+            }
+
+            var turn = record.boxRotation;
+            if (!Finite(turn))
+            {
+                Warn("holds a box turned by no rotation; it now stands upright");
+                turn = Quaternion.Identity;
+                mended = true;
+            }
+
+            Fill(box, record, at, turn);
             AddBox(box);
         }
 
-        // The list is written back without what was dropped, the saved text kept aside first.
-        if (dropped)
+        // The list is written back mended, the saved text kept aside first.
+        if (mended)
         {
             SaveSystem.Singleton.KeepAsideBeforeRewrite(SaveKeys.BoxesData);
             SaveBoxesData();
         }
     }
 
-    private Box? Restore(BoxData r)
+    /// <summary>A new, empty box of the saved kind, or null for a kind this version does not know.</summary>
+    private Box? Restore(BoxData r) => (BoxType)r.boxType switch
     {
-        var at = r.boxPosition;
-        var turn = r.boxRotation;
-        switch ((BoxType)r.boxType)
+        BoxType.GroceryItemsBox => new GroceryItemsBox(_content, _random),
+        BoxType.GroceryFurnitureBox => new GroceryFurnitureBox(_content),
+        BoxType.GroceryDecorBox => new GroceryDecorBox(_content),
+        BoxType.GroceryMysteryBox => new GroceryMysteryBox(_content, _random),
+        BoxType.ToyItemBox => new ToyItemsBox(_content, _random),
+        BoxType.ToyFurnitureBox => new ToyFurnitureBox(_content),
+        BoxType.ToyMysteryBox => new ToyMysteryBox(_content, _random),
+        BoxType.BakeryItemBox => new BakeryItemsBox(_content, _random),
+        BoxType.BakeryFurnitureBox => new BakeryFurnitureBox(_content),
+        BoxType.BakeryMysteryBox => new BakeryMysteryBox(_content, _random),
+        _ => null,
+    };
+
+    /// <summary>The most units a restored box of this kind takes from its saved count, or null when it keeps no count.</summary>
+    private int? BoxedUnits(Box box, BoxData r) => box is ItemsBox and not GroceryMysteryBox
+        ? _content.GetItemData(box.GetStoreType(), r.itemType)?.GetMeCount() ?? 0
+        : null;
+
+    private void Fill(Box box, BoxData r, Vector3 at, Quaternion turn)
+    {
+        Spawn(box, at, turn);
+        switch (box)
         {
-            case BoxType.GroceryItemsBox:
-                return Items(new GroceryItemsBox(_content, _random), r.quantity);
-            case BoxType.GroceryFurnitureBox:
-                return Racks(new GroceryFurnitureBox(_content));
-            case BoxType.GroceryDecorBox:
-                var decor = Spawn(new GroceryDecorBox(_content), at, turn);
+            case DecorBox decor:
                 decor.SetType((DecorType)r.itemType);
-                return decor;
-            case BoxType.GroceryMysteryBox:
-                return Items(new GroceryMysteryBox(_content, _random), -1);
-            case BoxType.ToyItemBox:
-                return Items(new ToyItemsBox(_content, _random), r.quantity);
-            case BoxType.ToyFurnitureBox:
-                return Racks(new ToyFurnitureBox(_content));
-            case BoxType.ToyMysteryBox:
-                return Items(new ToyMysteryBox(_content, _random), r.quantity);
-            case BoxType.BakeryItemBox:
-                return Items(new BakeryItemsBox(_content, _random), r.quantity);
-            case BoxType.BakeryFurnitureBox:
-                return Racks(new BakeryFurnitureBox(_content));
-            case BoxType.BakeryMysteryBox:
-                return Items(new BakeryMysteryBox(_content, _random), r.quantity);
+                break;
+            case GroceryMysteryBox:
+                box.InitItems(r.itemType, -1);
+                break;
+            case ItemsBox:
+                box.InitItems(r.itemType, r.quantity);
+                break;
             default:
-                return null;
-        }
-
-        Box Items(Box box, int quantity)
-        {
-            Spawn(box, at, turn).InitItems(r.itemType, quantity);
-            return box;
-        }
-
-        Box Racks(Box box)
-        {
-            Spawn(box, at, turn).InitRacks((RackType)r.rackType, (RackVariety)r.rackVariety);
-            return box;
+                box.InitRacks((RackType)r.rackType, (RackVariety)r.rackVariety);
+                break;
         }
     }
+
+    private bool InsideMall(Vector3 at) =>
+        _layout?.Holds(at) ?? (float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z));
+
+    private Vector3 SpawnPointOf(StoreType store) => _layout?.FindStore(store)?.spawnLocation_ItemBox ?? Vector3.Zero;
+
+    private static bool Finite(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-6f;
+
+    private static void Warn(string what) =>
+        GameWorld.Current?.Platform.Log.Warn($"Saved \"{SaveKeys.BoxesData}\" {what}. The saved list is kept under \"{SaveKeys.Unreadable(SaveKeys.BoxesData)}\".");
 }

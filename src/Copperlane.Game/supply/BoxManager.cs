@@ -3,6 +3,7 @@ using Copperlane.Engine.Randomness;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
+using Copperlane.Game.Mall.Layout;
 using Copperlane.Game.Player;
 using Copperlane.Game.Supply.Boxes;
 
@@ -22,11 +23,15 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
     private readonly GameContent _content;
     private readonly IRandom _random;
 
-    public BoxManager(GameContent content, IRandom random)
+    /// <summary>The mall a restored box must lie in; none in a world built without one (the benchmarks).</summary>
+    private readonly MallLayout? _layout;
+
+    public BoxManager(GameContent content, IRandom random, MallLayout? layout = null)
         : base(nameof(BoxManager))
     {
         _content = content;
         _random = random;
+        _layout = layout;
         instance = this;
     }
 

@@ -14,6 +14,9 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
     /// <summary>No delivery is quicker than this, whatever its catalogue says.</summary>
     public const int MIN_DELIVERY_SECONDS = 30;
 
+    /// <summary>The most boxes one cart line orders, so the most one delivery brings.</summary>
+    public const int MAX_UNITS = 10;
+
     private readonly GameContent _content;
     private readonly IUnixClock _clock;
 
@@ -53,7 +56,7 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
     public DeliveryData? CurrentDelivery => currentDelivery is null ? null : Copy(currentDelivery);
 
     // The saved queue is read as soon as the manager exists, so nothing bought on the first frame is lost to it.
-    protected override void Awake() => allDeliveries = SaveSystem.Singleton.GetDeliveryDataList() ?? [];
+    protected override void Awake() => allDeliveries = LoadQueue();
 
     protected override void Start()
     {

@@ -37,6 +37,14 @@ public sealed class MallLayout
 
     public LayoutProp[] props { get; set; } = [];
 
+    /// <summary>How far above or below the floor a saved thing may lie before it counts as lost.</summary>
+    public const float HEIGHT_BOUND = 100f;
+
+    /// <summary>True when <paramref name="point"/> is a finite point over the corridor's or a store's floor.</summary>
+    public bool Holds(System.Numerics.Vector3 point) =>
+        float.IsFinite(point.X) && float.IsFinite(point.Y) && float.IsFinite(point.Z) && Math.Abs(point.Y) < HEIGHT_BOUND
+        && (corridor.bounds.ContainsXZ(point) || stores.Any(s => s.bounds.ContainsXZ(point)));
+
     public StoreLayout GetStore(StoreType type) =>
         stores.FirstOrDefault(s => s.storeType == type) ?? throw new KeyNotFoundException($"The mall layout has no {type}.");
 

@@ -43,7 +43,8 @@ public abstract class ItemsBox : Box
         }
 
         rackType = entry.rackType;
-        quantity = savedQuantity >= 0 ? savedQuantity : entry.GetMeCount();
+        // A box never holds more than a full box of its kind, whatever count it is given.
+        quantity = savedQuantity >= 0 ? Math.Min(savedQuantity, entry.GetMeCount()) : entry.GetMeCount();
         for (var i = 0; i < quantity; i++)
         {
             CreateUnitFor(entry);

@@ -12,7 +12,7 @@ namespace Copperlane.Game.Ui.Shop;
 /// </summary>
 public sealed partial class ProductView
 {
-    public const int MAX_UNITS = 10;
+    public const int MAX_UNITS = Supply.DeliveryManager.MAX_UNITS;
     public const float FLIP_SECONDS = 0.2f;
 
     private readonly TweenService _tweens;

@@ -12,10 +12,13 @@ namespace Copperlane.Game.Tests.Data.Fuzz;
 /// <summary>The end of a day as a stop right after it finds it: the new day and its empty figures, together.</summary>
 public class EndOfDaySaveTests
 {
-    [Fact]
-    public void A_game_stopped_right_after_the_day_summary_starts_the_new_day_with_empty_figures()
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(SaveSystem.MAX_DAY, SaveSystem.MAX_DAY)]
+    public void A_game_stopped_right_after_the_day_summary_starts_the_new_day_with_empty_figures(int day, int next)
     {
         using var game = new RackGame();
+        game.Test.Mall().stats.day = day;
         var grocery = game.Test.Store(StoreType.GroceryStore);
         grocery.UpdateDailySales(120.5f);
         grocery.UpdateDailyPurchases(200f);
@@ -30,7 +33,7 @@ public class EndOfDaySaveTests
         var saved = game.Test.Store.Reopen();
         var stats = JsonRecordSerializer.Deserialize<Stats>(saved.GetString(SaveKeys.Stats))!;
         var figures = JsonRecordSerializer.Deserialize<StoreData>(saved.GetString(SaveKeys.StoreData(StoreType.GroceryStore)))!;
-        Assert.Equal((2, 0f, 0f), (stats.day, figures.dailySales, figures.dailyPurchases));
+        Assert.Equal((next, 0f, 0f), (stats.day, figures.dailySales, figures.dailyPurchases));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
+using Copperlane.Game.Supply;
 using Copperlane.Game.Tests.Support;
 using Xunit.Abstractions;
 
@@ -97,6 +99,77 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
 
         Assert.Empty(Check(fuzzCase, outcome, reference));
     }
+
+    [Fact]
+    public void The_same_seed_picks_the_same_cases_on_every_run()
+    {
+        // Case 0 of seed 15 is written down once: a mix salted per process (as HashCode is) cannot match it run after run.
+        var here = new SaveFuzzer(PlayedSave.Values, SEED).Cases(40).Select(c => c.ToString()).ToList();
+        var again = new SaveFuzzer(PlayedSave.Values, SEED).Cases(40).Select(c => c.ToString()).ToList();
+
+        Assert.Equal(here, again);
+        Assert.Equal("case 0 (ToyStoreData nested in an object)", here[0]);
+    }
+
+    /// <summary>
+    /// Counts from a save that would make the game build that many things: each is cut to what the game can hold
+    /// before anything is made for it, said in the log, and the rest of the save is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("a box holds a billion units", SaveKeys.BoxesData, "quantity", 1e9)]
+    [InlineData("a box holds 2^31 units", SaveKeys.BoxesData, "quantity", 2147483648d)]
+    [InlineData("a delivery brings a billion boxes", SaveKeys.DeliveryData, "units", 1e9)]
+    [InlineData("a delivery brings 2^31 boxes", SaveKeys.DeliveryData, "units", 2147483648d)]
+    [InlineData("the day is 10^12", SaveKeys.Stats, "day", 1e12)]
+    [InlineData("the day is the last an int holds", SaveKeys.Stats, "day", 2147483647d)]
+    public void A_huge_count_in_a_save_is_cut_to_what_the_game_holds_before_anything_is_built(string name, string key, string member, double value)
+    {
+        var reference = _reference ??= Play(PlayedSave.With([]));
+        var root = JsonNode.Parse(PlayedSave.Values[key].Text!)!;
+        var holder = Objects(root).First(o => o.ContainsKey(member));
+        holder[member] = value;
+        var changes = new Dictionary<string, StoredValue> { [key] = StoredValue.Of(root.ToJsonString()) };
+
+        var outcome = Play(PlayedSave.With(changes));
+
+        Assert.Empty(Check(new FuzzCase(0, name, changes, new HashSet<string>()), outcome, reference));
+        var mended = Objects(JsonNode.Parse(outcome.AfterRestart[key].Text!)!).First(o => o.ContainsKey(member))[member]!.GetValue<long>();
+        var most = key switch
+        {
+            SaveKeys.BoxesData => Objects(JsonNode.Parse(PlayedSave.Values[key].Text!)!).Where(o => o.ContainsKey(member)).Max(o => o[member]!.GetValue<long>()),
+            SaveKeys.DeliveryData => DeliveryManager.MAX_UNITS,
+            _ => SaveSystem.MAX_DAY,
+        };
+        Assert.InRange(mended, 0, most);
+    }
+
+    [Theory]
+    [InlineData("a box lies a world away", SaveKeys.BoxesData, "boxPosition", 1e30)]
+    [InlineData("a box lies below the ground", SaveKeys.BoxesData, "boxPosition", -5000d)]
+    [InlineData("a rack stands a world away", SaveKeys.RacksData, "position", 1e30)]
+    public void A_thing_saved_outside_the_mall_comes_back_at_its_default_spot(string name, string key, string member, double value)
+    {
+        var reference = _reference ??= Play(PlayedSave.With([]));
+        var root = JsonNode.Parse(PlayedSave.Values[key].Text!)!;
+        var position = Objects(root).First(o => o.ContainsKey(member))[member]!.AsObject();
+        position["x"] = value;
+        position["y"] = value;
+        var changes = new Dictionary<string, StoredValue> { [key] = StoredValue.Of(root.ToJsonString()) };
+
+        var outcome = Play(PlayedSave.With(changes));
+
+        Assert.Empty(Check(new FuzzCase(0, name, changes, new HashSet<string>()), outcome, reference));
+        var mended = Objects(JsonNode.Parse(outcome.AfterRestart[key].Text!)!).First(o => o.ContainsKey(member))[member]!;
+        var at = new System.Numerics.Vector3(mended["x"]!.GetValue<float>(), mended["y"]!.GetValue<float>(), mended["z"]!.GetValue<float>());
+        Assert.True(TestGame.Layout.Holds(at), $"{name}: {at} is not in the mall");
+    }
+
+    private static IEnumerable<JsonObject> Objects(JsonNode node) => node switch
+    {
+        JsonObject obj => obj.Where(m => m.Value is not null).SelectMany(m => Objects(m.Value!)).Prepend(obj),
+        JsonArray array => array.Where(i => i is not null).SelectMany(i => Objects(i!)),
+        _ => [],
+    };
 
     private static IEnumerable<string> Check(FuzzCase fuzzCase, Outcome outcome, Outcome reference)
     {

@@ -109,7 +109,8 @@ internal sealed class SaveFuzzer(IReadOnlyDictionary<string, StoredValue> save, 
     /// <summary>Case <paramref name="number"/> of this seed, the same every time.</summary>
     public FuzzCase Case(int number)
     {
-        var random = new Random(HashCode.Combine(seed, number));
+        // HashCode is salted per process, so it cannot pick a case: the mix must be the same on every run.
+        var random = new Random(unchecked((seed * 1_000_003) + number));
         var many = number % 5 == 4;
         var keys = many
             ? _keys.OrderBy(_ => random.Next()).Take(random.Next(2, 6)).ToList()
