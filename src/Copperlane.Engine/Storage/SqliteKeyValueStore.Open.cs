@@ -72,6 +72,7 @@ public sealed partial class SqliteKeyValueStore
             if (TryOpenFile(out var fresh) is null)
             {
                 IsPersistent = true;
+                DamagedSaveKeptAt = movedTo;
                 _log.Error($"Saved data at {FilePath} could not be read ({damage}); it was moved to {movedTo} and a new empty store was started.");
                 return fresh!;
             }
@@ -87,6 +88,13 @@ public sealed partial class SqliteKeyValueStore
     /// <summary>Null when the file takes writes; else why not (read-only, or locked by another program).</summary>
     private static string? WriteRefusal(SqliteConnection connection)
     {
+        // A read-only file in a writable folder opens all the same (SQLite falls back to reading it), and in WAL
+        // mode the lock below only touches the -wal and -shm files: ask SQLite how it holds the main file.
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            return "the save is read-only";
+        }
+
         try
         {
             // Takes the write lock and lets it go without changing a byte.
@@ -102,6 +110,7 @@ public sealed partial class SqliteKeyValueStore
 
     private static string Refusal(Exception ex) => ex switch
     {
+        SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
         SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => "the save is locked by another program",
         SqliteException { SqliteErrorCode: SqliteReadOnly } or UnauthorizedAccessException => "the save is read-only",
         _ => "the save cannot be written",
@@ -110,7 +119,7 @@ public sealed partial class SqliteKeyValueStore
     private SqliteConnection KeepReadOnly(SqliteConnection connection, string reason)
     {
         IsPersistent = false;
-        NotSavingReason = reason;
+        _refusal = reason;
         _log.Error($"Saved data at {FilePath} was read but cannot be written ({reason}); this session will not be saved and the file is left as it is.");
         return connection;
     }
@@ -195,7 +204,7 @@ public sealed partial class SqliteKeyValueStore
         _values.Clear();
         _log.Error(message);
         IsPersistent = false;
-        NotSavingReason = reason;
+        _refusal = reason;
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         Execute(connection, CreateTableSql);

@@ -1,0 +1,56 @@
+using Copperlane.Engine.Storage;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Ui.Hud;
+
+/// <summary>
+/// Keeps the save notices true: the lasting line follows the store's reason for not saving frame by frame (it
+/// comes with the first save that fails and goes with the first that succeeds), and the damage notice shows what
+/// the save lost for <see cref="DAMAGE_SECONDS"/> after the last loss was found.
+/// </summary>
+public sealed class SaveNoticePresenter : WorldObject
+{
+    public const float DAMAGE_SECONDS = 20f;
+
+    private readonly SaveProblemNotice _problem;
+    private readonly SaveDamageNotice _damage;
+    private readonly IKeyValueStore _store;
+    private readonly SaveSystem _save;
+    private double _damageUntil = double.NegativeInfinity;
+
+    public SaveNoticePresenter(SaveProblemNotice problem, SaveDamageNotice damage, IKeyValueStore store, SaveSystem save)
+        : base(nameof(SaveNoticePresenter))
+    {
+        _problem = problem;
+        _damage = damage;
+        _store = store;
+        _save = save;
+        _problem.Show(store.NotSavingReason);
+    }
+
+    protected override void Start()
+    {
+        _save.SaveDamaged += ShowDamage;
+        ShowDamage();
+    }
+
+    protected override void Update()
+    {
+        _problem.Show(_store.NotSavingReason);
+        if (_damage.Root.Active && World.Clock.UnscaledTime >= _damageUntil)
+        {
+            _damage.Hide();
+        }
+    }
+
+    protected override void OnDestroy() => _save.SaveDamaged -= ShowDamage;
+
+    private void ShowDamage()
+    {
+        if (_damage.Show(_save.DamagedSaveKeptAt, _save.LostRecords))
+        {
+            _damageUntil = World.Clock.UnscaledTime + DAMAGE_SECONDS;
+        }
+    }
+}
