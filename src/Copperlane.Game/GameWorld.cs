@@ -104,7 +104,7 @@ public sealed partial class GameWorld : IDisposable
         BuildDeveloper();
         SaveProblem = new Ui.Hud.SaveProblemNotice(Canvas);
         SaveDamage = new Ui.Hud.SaveDamageNotice(Canvas);
-        World.Add(new Ui.Hud.SaveNoticePresenter(SaveProblem, SaveDamage, Platform.Store, SaveSystem));
+        World.Add(new Ui.Hud.SaveNoticePresenter(SaveProblem, SaveDamage, Platform.Store, SaveSystem, UI));
     }
 
     /// <summary>The lasting notice shown while the save cannot be written; hidden while saving works.</summary>

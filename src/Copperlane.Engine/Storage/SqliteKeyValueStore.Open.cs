@@ -40,6 +40,17 @@ public sealed partial class SqliteKeyValueStore
                         return connection!;
                     }
 
+                    if (refusal == DiskFull)
+                    {
+                        // Everything was read; only room is missing. The save stays the file's, and the first
+                        // flush after room comes back writes what waited.
+                        IsPersistent = true;
+                        _flushProblem = refusal;
+                        _lastFlushFailed = true;
+                        _log.Error($"Saved data at {FilePath} cannot be written now ({refusal}); the changes are kept and written once there is room.");
+                        return connection!;
+                    }
+
                     // Read, but not writable: keep what was read and never write to the file.
                     return KeepReadOnly(connection!, refusal);
                 }
@@ -110,7 +121,7 @@ public sealed partial class SqliteKeyValueStore
 
     private static string Refusal(Exception ex) => ex switch
     {
-        SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteFull } or SqliteException { SqliteExtendedErrorCode: SqliteIoErrShmSize } => DiskFull,
         SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => "the save is locked by another program",
         SqliteException { SqliteErrorCode: SqliteReadOnly } or UnauthorizedAccessException => "the save is read-only",
         _ => "the save cannot be written",

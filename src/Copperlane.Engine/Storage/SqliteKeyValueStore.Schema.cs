@@ -13,6 +13,10 @@ public sealed partial class SqliteKeyValueStore
     private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
+
+    // The shared-memory index of the write-ahead log could not grow: on a full disk even reading fails with it.
+    private const int SqliteIoErrShmSize = 4874;
+    private const string DiskFull = "the disk is full";
     private const int SqliteNotADatabase = 26;
     private static readonly string[] s_columns = ["key", "kind", "int_value", "float_value", "text_value"];
 

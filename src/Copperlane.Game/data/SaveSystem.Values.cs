@@ -177,7 +177,8 @@ public sealed partial class SaveSystem
     private void KeepAside(string key, string text)
     {
         var backup = SaveKeys.Unreadable(key);
-        if (_keptAside.Add(key) && _store.GetString(backup, string.Empty) != text)
+        // An empty text is kept too: the backup's presence is what tells a later start the record was seen.
+        if (_keptAside.Add(key) && (!_store.HasKey(backup) || _store.GetString(backup, string.Empty) != text))
         {
             _store.SetString(backup, text);
             _store.Flush();

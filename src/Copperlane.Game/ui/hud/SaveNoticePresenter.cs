@@ -7,7 +7,8 @@ namespace Copperlane.Game.Ui.Hud;
 /// <summary>
 /// Keeps the save notices true: the lasting line follows the store's reason for not saving frame by frame (it
 /// comes with the first save that fails and goes with the first that succeeds), and the damage notice shows what
-/// the save lost for <see cref="DAMAGE_SECONDS"/> after the last loss was found.
+/// the save lost for <see cref="DAMAGE_SECONDS"/> of play in view after the last loss was found: the time behind
+/// the loading screen or an open panel (the privacy question, a first-steps card) does not count.
 /// </summary>
 public sealed class SaveNoticePresenter : WorldObject
 {
@@ -17,11 +18,13 @@ public sealed class SaveNoticePresenter : WorldObject
     private readonly SaveDamageNotice _damage;
     private readonly IKeyValueStore _store;
     private readonly SaveSystem _save;
-    private double _damageUntil = double.NegativeInfinity;
+    private readonly UIManager _ui;
+    private float _damageLeft;
 
-    public SaveNoticePresenter(SaveProblemNotice problem, SaveDamageNotice damage, IKeyValueStore store, SaveSystem save)
+    public SaveNoticePresenter(SaveProblemNotice problem, SaveDamageNotice damage, IKeyValueStore store, SaveSystem save, UIManager ui)
         : base(nameof(SaveNoticePresenter))
     {
+        _ui = ui;
         _problem = problem;
         _damage = damage;
         _store = store;
@@ -38,7 +41,13 @@ public sealed class SaveNoticePresenter : WorldObject
     protected override void Update()
     {
         _problem.Show(_store.NotSavingReason);
-        if (_damage.Root.Active && World.Clock.UnscaledTime >= _damageUntil)
+        if (!_damage.Root.Active || _ui.IsPanelOpen || _ui.LoadingScreen.Root.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        _damageLeft -= World.Clock.UnscaledDeltaTime;
+        if (_damageLeft <= 0f)
         {
             _damage.Hide();
         }
@@ -50,7 +59,7 @@ public sealed class SaveNoticePresenter : WorldObject
     {
         if (_damage.Show(_save.DamagedSaveKeptAt, _save.LostRecords))
         {
-            _damageUntil = World.Clock.UnscaledTime + DAMAGE_SECONDS;
+            _damageLeft = DAMAGE_SECONDS;
         }
     }
 }
