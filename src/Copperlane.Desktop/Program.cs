@@ -70,8 +70,14 @@ public static class Program
         }
 
         // One game per save: a second copy would write over the first one's progress.
-        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock))
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockProblem))
         {
+            if (lockProblem is not null)
+            {
+                Console.Error.WriteLine($"Copperlane cannot use the data folder {dataDir}: {lockProblem}.");
+                return UsageExitCode;
+            }
+
             Console.Error.WriteLine($"Copperlane is already running with the save in {dataDir}. Close that copy first, or start this one with another --data-dir.");
             return AlreadyRunningExitCode;
         }

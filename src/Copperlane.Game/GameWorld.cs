@@ -102,11 +102,16 @@ public sealed partial class GameWorld : IDisposable
         BuildServices();
         BuildOnboarding();
         BuildDeveloper();
-        SaveProblem = Ui.Hud.SaveProblemNotice.ShowIfNeeded(Canvas, Platform.Store.NotSavingReason);
+        SaveProblem = new Ui.Hud.SaveProblemNotice(Canvas);
+        SaveDamage = new Ui.Hud.SaveDamageNotice(Canvas);
+        World.Add(new Ui.Hud.SaveNoticePresenter(SaveProblem, SaveDamage, Platform.Store, SaveSystem, UI));
     }
 
-    /// <summary>The lasting notice shown while the save cannot be written; null while saving works.</summary>
-    public Ui.Hud.SaveProblemNotice? SaveProblem { get; private set; }
+    /// <summary>The lasting notice shown while the save cannot be written; hidden while saving works.</summary>
+    public Ui.Hud.SaveProblemNotice SaveProblem { get; private set; } = null!;
+
+    /// <summary>The notice that tells what of the save did not come back at this start.</summary>
+    public Ui.Hud.SaveDamageNotice SaveDamage { get; private set; } = null!;
 
     /// <summary>The stores and their signs, gates, barriers and triggers.</summary>
     partial void BuildMall();

@@ -77,6 +77,13 @@ internal static class HeadlessAutoplay
             var end = session.EndState();
             session.Stopped();
             scene.Quit();
+            scene.FlushSave();
+            // A run whose progress never reached the file says so on the line that reports it.
+            if (scene.NotSavingReason is { } notSaving)
+            {
+                end += $" not-saved: {notSaving}";
+            }
+
             var seconds = watch.Elapsed.TotalSeconds;
             if (!session.Driver.Finished && !application.QuitRequested)
             {

@@ -8,11 +8,11 @@ internal sealed class HostOptions
     public const string Usage = """
         Usage: Copperlane [options]
           --data-dir DIR       keep saves and logs in DIR instead of the user data folder
-          --frames N           quit after N frames
+          --frames N           quit after N frames (not with --headless)
           --screenshot FILE    write the last frame to FILE (PNG)
           --bench-frames N     after a warm-up, time N frames and print the median and 95th percentile
-          --bench-scene NAME   mall (default); items: the mall with 1,000 items on shelves;
-                               crowd: every store fully stocked and 25 people walking
+          --bench-scene NAME   with --bench-frames: mall (default); items: the mall with 1,000
+                               items on shelves; crowd: every store fully stocked and 25 people walking
           --quality N          graphics quality 0, 1 or 2 for this run
           --autoplay DAYS      the game plays itself for DAYS days through the player's controls
           --headless           with --autoplay: no window, as fast as the machine allows
@@ -35,6 +35,8 @@ internal sealed class HostOptions
     public int? BenchFrames { get; private set; }
 
     public string BenchScene { get; private set; } = "mall";
+
+    private bool BenchSceneGiven { get; set; }
 
     public int? Quality { get; private set; }
 
@@ -85,6 +87,7 @@ internal sealed class HostOptions
                 case "--screenshot": o.Screenshot = PathValue(); break;
                 case "--bench-frames": o.BenchFrames = Count(); break;
                 case "--bench-scene":
+                    o.BenchSceneGiven = true;
                     o.BenchScene = Value();
                     if (o.BenchScene is not ("mall" or "items" or "crowd"))
                     {
@@ -124,6 +127,16 @@ internal sealed class HostOptions
         if (o.Headless && (o.Screenshot is not null || o.BenchFrames is not null))
         {
             throw new FormatException("--headless has no window to take a screenshot of or to time");
+        }
+
+        if (o.Headless && o.Frames is not null)
+        {
+            throw new FormatException("--frames counts the window's frames; --headless ends when its days are played");
+        }
+
+        if (o.BenchSceneGiven && o.BenchFrames is null)
+        {
+            throw new FormatException("--bench-scene runs only with --bench-frames N");
         }
 
         return o;

@@ -118,6 +118,9 @@ internal sealed class HostScene : IDisposable
     /// <summary>Writes everything the store holds to its file now.</summary>
     public void FlushSave() => _store.Flush();
 
+    /// <summary>Why the save is not reaching its file (read-only, locked, a full disk); null while it is.</summary>
+    public string? NotSavingReason => _store.NotSavingReason;
+
     /// <summary>Puts the player somewhere and looks along <paramref name="yaw"/> (benchmarks and tests).</summary>
     public void PlacePlayer(Vector3 position, float yaw, float pitch = 0)
     {

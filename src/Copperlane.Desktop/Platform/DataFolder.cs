@@ -10,15 +10,7 @@ internal static class DataFolder
     /// </summary>
     public static bool TryResolve(string? overridePath, out string folder, out string? problem)
     {
-        var path = overridePath;
-        if (path is null)
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var root = string.IsNullOrEmpty(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-                : xdg;
-            path = Path.Combine(root, "copperlane");
-        }
+        var path = overridePath ?? UserDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
         folder = path;
         try
@@ -58,5 +50,17 @@ internal static class DataFolder
 
         problem = null;
         return true;
+    }
+
+    /// <summary>
+    /// $XDG_DATA_HOME/copperlane, or ~/.local/share/copperlane when it is unset, empty or relative: the base
+    /// directory convention ignores a relative value, which would put the save wherever the game was started from.
+    /// </summary>
+    internal static string UserDataFolder(string? xdgDataHome, string home)
+    {
+        var root = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathRooted(xdgDataHome)
+            ? Path.Combine(home, ".local", "share")
+            : xdgDataHome;
+        return Path.Combine(root, "copperlane");
     }
 }

@@ -13,26 +13,38 @@ internal sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream? file) => _file = file;
 
     /// <summary>
-    /// Takes the lock on <paramref name="folder"/>. False when another copy holds it. A folder where no lock file
-    /// can be made at all (read-only) is let through without one: nothing can be saved there by anyone.
+    /// Takes the lock on <paramref name="folder"/>. False when another copy holds it, or when the lock cannot be
+    /// taken for another reason, which <paramref name="problem"/> then says (a disk with no room for the lock file);
+    /// a lock taken on a full disk holds all the same, without the owner's process id in it. A folder where no
+    /// lock file can be made at all (read-only) is let through without one: nothing can be saved there by anyone.
     /// </summary>
-    public static bool TryAcquire(string folder, out DataFolderLock? held)
+    public static bool TryAcquire(string folder, out DataFolderLock? held, out string? problem)
     {
         var path = Path.Combine(folder, FileName);
         held = null;
+        problem = null;
+        FileStream file;
         try
         {
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            WriteOwner(file);
-            held = new DataFolderLock(file);
-            return true;
+            // No buffer: owner bytes a full disk refused are not kept to fail again when the lock is let go.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (UnauthorizedAccessException)
         {
             return TryReadOnly(path, out held);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (IsHeldByAnother(e))
         {
+            return false;
+        }
+        catch (IOException e) when (File.Exists(path))
+        {
+            problem = $"its lock file {path} cannot be opened ({e.Message})";
+            return false;
+        }
+        catch (IOException e) when (IsDiskFull(e))
+        {
+            problem = $"the disk holding {folder} is full: there is no room for its lock file";
             return false;
         }
         catch (IOException)
@@ -40,7 +52,17 @@ internal sealed class DataFolderLock : IDisposable
             held = new DataFolderLock(null);
             return true;
         }
+
+        TryWriteOwner(file);
+        held = new DataFolderLock(file);
+        return true;
     }
+
+    // The lock is the open file itself: another process's hold shows as a sharing violation (EWOULDBLOCK on
+    // Linux and macOS, where the error number is the HResult).
+    private static bool IsHeldByAnother(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
+
+    private static bool IsDiskFull(IOException e) => e.HResult is 28 or unchecked((int)0x80070070);
 
     private static bool TryReadOnly(string path, out DataFolderLock? held)
     {
@@ -67,13 +89,19 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
-    // Which process holds the folder, for whoever looks at the file.
-    private static void WriteOwner(FileStream file)
+    // Which process holds the folder, for whoever looks at the file; a disk without room for it changes nothing.
+    private static void TryWriteOwner(FileStream file)
     {
-        var text = System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n");
-        file.SetLength(0);
-        file.Write(text);
-        file.Flush();
+        try
+        {
+            var text = System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n");
+            file.SetLength(0);
+            file.Write(text);
+            file.Flush();
+        }
+        catch (IOException)
+        {
+        }
     }
 
     public void Dispose() => _file?.Dispose();

@@ -122,8 +122,14 @@ internal sealed class DesktopNotifications : ILocalNotifications
             return false;
         }
 
-        return ProcessLauncher.Start(sender, ["--app-name=Copperlane", n.Title, n.Text], out _);
+        return ProcessLauncher.Start(sender, NotifySendArguments(n), out _);
     }
+
+    /// <summary>
+    /// What notify-send is given: after "--" the title and text are only texts, so a title from the schedule file
+    /// that starts with a dash is shown, never taken for an option.
+    /// </summary>
+    internal static string[] NotifySendArguments(LocalNotification n) => ["--app-name=Copperlane", "--", n.Title, n.Text];
 
     private void Load()
     {

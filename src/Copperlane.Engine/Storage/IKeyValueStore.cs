@@ -59,6 +59,12 @@ public interface IKeyValueStore
         return true;
     }
 
-    /// <summary>Why nothing of this session reaches the disk (a read-only or locked save); null while saving works.</summary>
+    /// <summary>
+    /// Why changes do not reach the disk (a read-only or locked save, a full disk); null while saving works. A
+    /// reason that came from a failed flush goes once a flush succeeds again.
+    /// </summary>
     string? NotSavingReason => null;
+
+    /// <summary>Where a save that could not be read was moved aside when the store opened; null when it opened as it was.</summary>
+    string? DamagedSaveKeptAt => null;
 }

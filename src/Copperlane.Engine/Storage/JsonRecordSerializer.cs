@@ -48,6 +48,26 @@ public static class JsonRecordSerializer
         }
     }
 
+    /// <summary>
+    /// Reads a record from <paramref name="json"/> keeping all that can be read: a member that cannot be read
+    /// keeps its value in <paramref name="start"/> (the record's default), an entry of a list that cannot be read
+    /// is dropped, and each is named in <paramref name="mended"/> ("day", "allRacks[2] dropped"). An entry of a
+    /// list is read whole or not at all, so half a rack or half a box never loads. False, with nothing kept, for
+    /// text that is not a JSON object; never throws for bad text.
+    /// </summary>
+    public static bool TryDeserializeMending<T>(string? json, Func<T?> start, [NotNullWhen(true)] out T? record, List<string> mended)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        ArgumentNullException.ThrowIfNull(mended);
+        if (TryDeserialize(json, out record))
+        {
+            return true;
+        }
+
+        record = string.IsNullOrEmpty(json) ? default : MendingReader.Read(json, start, Options, mended);
+        return record is not null;
+    }
+
     /// <summary>The record read from <paramref name="json"/>, or the default of <typeparamref name="T"/> (null for
     /// records) when the text cannot be read; the save format treats such text as absent.</summary>
     public static T? Deserialize<T>(string? json) => TryDeserialize<T>(json, out var record) ? record : default;

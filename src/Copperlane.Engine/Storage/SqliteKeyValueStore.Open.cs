@@ -40,6 +40,17 @@ public sealed partial class SqliteKeyValueStore
                         return connection!;
                     }
 
+                    if (refusal == DiskFull)
+                    {
+                        // Everything was read; only room is missing. The save stays the file's, and the first
+                        // flush after room comes back writes what waited.
+                        IsPersistent = true;
+                        _flushProblem = refusal;
+                        _lastFlushFailed = true;
+                        _log.Error($"Saved data at {FilePath} cannot be written now ({refusal}); the changes are kept and written once there is room.");
+                        return connection!;
+                    }
+
                     // Read, but not writable: keep what was read and never write to the file.
                     return KeepReadOnly(connection!, refusal);
                 }
@@ -72,6 +83,7 @@ public sealed partial class SqliteKeyValueStore
             if (TryOpenFile(out var fresh) is null)
             {
                 IsPersistent = true;
+                DamagedSaveKeptAt = movedTo;
                 _log.Error($"Saved data at {FilePath} could not be read ({damage}); it was moved to {movedTo} and a new empty store was started.");
                 return fresh!;
             }
@@ -87,6 +99,13 @@ public sealed partial class SqliteKeyValueStore
     /// <summary>Null when the file takes writes; else why not (read-only, or locked by another program).</summary>
     private static string? WriteRefusal(SqliteConnection connection)
     {
+        // A read-only file in a writable folder opens all the same (SQLite falls back to reading it), and in WAL
+        // mode the lock below only touches the -wal and -shm files: ask SQLite how it holds the main file.
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            return "the save is read-only";
+        }
+
         try
         {
             // Takes the write lock and lets it go without changing a byte.
@@ -102,6 +121,7 @@ public sealed partial class SqliteKeyValueStore
 
     private static string Refusal(Exception ex) => ex switch
     {
+        SqliteException { SqliteErrorCode: SqliteFull } or SqliteException { SqliteExtendedErrorCode: SqliteIoErrShmSize } => DiskFull,
         SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => "the save is locked by another program",
         SqliteException { SqliteErrorCode: SqliteReadOnly } or UnauthorizedAccessException => "the save is read-only",
         _ => "the save cannot be written",
@@ -110,7 +130,7 @@ public sealed partial class SqliteKeyValueStore
     private SqliteConnection KeepReadOnly(SqliteConnection connection, string reason)
     {
         IsPersistent = false;
-        NotSavingReason = reason;
+        _refusal = reason;
         _log.Error($"Saved data at {FilePath} was read but cannot be written ({reason}); this session will not be saved and the file is left as it is.");
         return connection;
     }
@@ -195,7 +215,7 @@ public sealed partial class SqliteKeyValueStore
         _values.Clear();
         _log.Error(message);
         IsPersistent = false;
-        NotSavingReason = reason;
+        _refusal = reason;
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         Execute(connection, CreateTableSql);

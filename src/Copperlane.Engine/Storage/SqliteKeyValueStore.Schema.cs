@@ -12,6 +12,11 @@ public sealed partial class SqliteKeyValueStore
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+
+    // The shared-memory index of the write-ahead log could not grow: on a full disk even reading fails with it.
+    private const int SqliteIoErrShmSize = 4874;
+    private const string DiskFull = "the disk is full";
     private const int SqliteNotADatabase = 26;
     private static readonly string[] s_columns = ["key", "kind", "int_value", "float_value", "text_value"];
 
@@ -30,7 +35,10 @@ public sealed partial class SqliteKeyValueStore
         using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (file.Length == 0)
         {
-            return null;
+            // The store writes its table in the same commit that creates the file, so an empty file is a save
+            // that lost its contents (a full disk, a copy cut short) unless its log still holds them.
+            var log = new FileInfo(FilePath + "-wal");
+            return log.Exists && log.Length > 0 ? null : "the file is empty";
         }
 
         Span<byte> header = stackalloc byte[16];
@@ -118,11 +126,10 @@ public sealed partial class SqliteKeyValueStore
             switch (kind)
             {
                 case (long)StoredValueKind.Int:
-                    var whole = reader.IsDBNull(2) ? 0 : reader.GetInt64(2);
-                    _values[key] = StoredValue.Of((int)Math.Clamp(whole, int.MinValue, int.MaxValue));
+                    _values[key] = ReadInt(reader);
                     break;
                 case (long)StoredValueKind.Float:
-                    _values[key] = StoredValue.Of(reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3));
+                    _values[key] = ReadFloat(reader);
                     break;
                 case (long)StoredValueKind.String:
                     _values[key] = StoredValue.Of(reader.IsDBNull(4) ? string.Empty : reader.GetString(4));
@@ -139,6 +146,43 @@ public sealed partial class SqliteKeyValueStore
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// An int as stored. SQLite keeps whatever a column is given, so another program may have put a text or a
+    /// fraction in the int column: such a value is loaded as what it is, for the reader to mend, never as 0.
+    /// </summary>
+    private static StoredValue ReadInt(SqliteDataReader reader)
+    {
+        if (reader.IsDBNull(2))
+        {
+            return StoredValue.Of(0);
+        }
+
+        var type = reader.GetFieldType(2);
+        if (type == typeof(string) || type == typeof(byte[]))
+        {
+            return StoredValue.Of(reader.GetString(2));
+        }
+
+        if (type == typeof(double))
+        {
+            return StoredValue.Of((float)reader.GetDouble(2));
+        }
+
+        return StoredValue.Of((int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
+    }
+
+    /// <summary>A float as stored; SQLite writes a NaN as NULL, which reads back as the NaN it was, not as 0.</summary>
+    private static StoredValue ReadFloat(SqliteDataReader reader)
+    {
+        if (reader.IsDBNull(3))
+        {
+            return StoredValue.Of(float.NaN);
+        }
+
+        var type = reader.GetFieldType(3);
+        return type == typeof(string) || type == typeof(byte[]) ? StoredValue.Of(reader.GetString(3)) : StoredValue.Of((float)reader.GetDouble(3));
     }
 
     private static string FilePathOf(SqliteConnection connection) => connection.DataSource;

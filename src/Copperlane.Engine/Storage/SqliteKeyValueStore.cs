@@ -15,7 +15,7 @@ namespace Copperlane.Engine.Storage;
 /// <see cref="Flush"/> returns, so a value flushed before the process is killed is in the file when it is opened
 /// again; only a power cut or operating-system crash can roll back the last few flushes (the file stays whole).
 /// FULL would also fsync the log at every flush, and the game flushes after nearly every change of cash.
-/// SQLite keeps no NaN: a NaN float reads back as 0 once the store is reopened.
+/// SQLite keeps no NaN: a NaN float is written as NULL and reads back as NaN once the store is reopened.
 /// </remarks>
 public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -28,6 +28,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _deleteAll;
     private bool _deleteAllPending;
     private bool _lastFlushFailed;
+    private string? _refusal;
+    private string? _flushProblem;
     private bool _disposed;
     private CommitScopes? _scopes;
 
@@ -94,9 +96,17 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>
     /// Why this session is not saved (the file is read-only, locked by another program, not a regular file or
-    /// cannot be opened); null while saving works. What could be read is loaded all the same.
+    /// cannot be opened), or why the last flush failed (the disk is full); null while saving works. What could
+    /// be read is loaded all the same, and changes a failed flush left pending are written by the next one that
+    /// succeeds, which clears the reason.
     /// </summary>
-    public string? NotSavingReason { get; private set; }
+    public string? NotSavingReason => _refusal ?? _flushProblem;
+
+    /// <summary>
+    /// Where the save that could not be read was moved when this store opened (a fresh store took its place);
+    /// null when the file opened as it was.
+    /// </summary>
+    public string? DamagedSaveKeptAt { get; private set; }
 
     /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -168,7 +178,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool CommitPending()
     {
         // A save that cannot be written is never written over: the changes live in memory for this session.
-        if (!HasPendingChanges || NotSavingReason is not null)
+        if (!HasPendingChanges || _refusal is not null)
         {
             return false;
         }
@@ -184,6 +194,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             _lastFlushFailed = false;
+            _flushProblem = null;
             return true;
         }
         catch (SqliteException ex)
@@ -195,6 +206,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             _lastFlushFailed = true;
+            _flushProblem = Refusal(ex);
             return false;
         }
     }

@@ -88,20 +88,7 @@ public sealed partial class SaveSystem
     }
 
     /// <summary>A record whose numbers are brought to their ranges; a record that had to change is kept aside first.</summary>
-    private T LoadMended<T>(string key, Func<T> fallback, Func<T, List<string>> mend)
-    {
-        var record = LoadRecord(key, fallback);
-        var fixes = mend(record);
-        if (fixes.Count > 0)
-        {
-            KeepAside(key, _store.GetString(key, string.Empty));
-            _store.SetString(key, JsonRecordSerializer.Serialize(record));
-            _store.Flush();
-            _log.Warn($"Saved \"{key}\" held values out of range ({string.Join(", ", fixes)}); they were brought into range. The original is kept under \"{SaveKeys.Unreadable(key)}\".");
-        }
-
-        return record;
-    }
+    private T LoadMended<T>(string key, Func<T> fallback, Func<T, List<string>> mend) => ReadRecord(key, fallback, mend);
 
     private T? LoadList<T>(string key)
         where T : class => _store.HasKey(key) ? LoadRecord<T?>(key, () => null) : null;
@@ -110,7 +97,16 @@ public sealed partial class SaveSystem
     /// Reads a JSON record, or the default while the key is absent. A text that does not parse loads as the
     /// default too, but is first copied aside under a backup key so the player's data is never destroyed.
     /// </summary>
-    private T LoadRecord<T>(string key, Func<T> fallback)
+    private T LoadRecord<T>(string key, Func<T> fallback) => ReadRecord(key, fallback, static _ => []);
+
+    /// <summary>
+    /// Reads a JSON record keeping what can be read: a member that cannot be read takes its default, an entry
+    /// of a list that cannot be read is dropped, and <paramref name="mend"/> brings the numbers to their ranges.
+    /// When anything had to change, the text as saved goes under the key's backup, the mended record is written
+    /// back (so the next start is quiet) and one log line names every part. Text that is no record at all loads
+    /// as the default, also kept aside.
+    /// </summary>
+    private T ReadRecord<T>(string key, Func<T> fallback, Func<T, List<string>> mend)
     {
         if (!_store.TryGetValue(key, out var stored))
         {
@@ -119,8 +115,22 @@ public sealed partial class SaveSystem
 
         // A number where a record belongs is kept aside as its text too.
         var text = stored.ToString();
-        if (stored.Kind == StoredValueKind.String && JsonRecordSerializer.TryDeserialize<T>(text, out var record) && record is not null)
+        var unreadable = new List<string>();
+        if (stored.Kind == StoredValueKind.String && JsonRecordSerializer.TryDeserializeMending(text, fallback, out var record, unreadable))
         {
+            var fixes = mend(record);
+            if (unreadable.Count > 0 || fixes.Count > 0)
+            {
+                using (BeginCommit())
+                {
+                    KeepAside(key, text);
+                    _store.SetString(key, JsonRecordSerializer.Serialize(record));
+                    _store.Flush();
+                }
+
+                _log.Warn($"Saved \"{key}\" held {MendedParts(unreadable, fixes)}. The original is kept under \"{SaveKeys.Unreadable(key)}\".");
+            }
+
             return record;
         }
 
@@ -135,6 +145,19 @@ public sealed partial class SaveSystem
         }
 
         _log.Warn($"Saved \"{key}\" could not be read; starting it from its default. The unreadable text is kept under \"{backup}\".");
+        ReportLost(key);
         return fallback();
+    }
+
+    private static string MendedParts(List<string> unreadable, List<string> fixes)
+    {
+        var lost = $"values that could not be read ({string.Join(", ", unreadable)})";
+        var bounded = $"values out of range ({string.Join(", ", fixes)})";
+        return (unreadable.Count, fixes.Count) switch
+        {
+            ( > 0, 0) => $"{lost}; they start from their defaults and the rest is kept",
+            (0, _) => $"{bounded}; they were brought into range",
+            _ => $"{lost}, which start from their defaults, and {bounded}, which were brought into range; the rest is kept",
+        };
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class SaveSystem
     /// <summary>The last day a save can reach, far from the int limit so the next morning cannot wrap to a negative day.</summary>
     public const int MAX_DAY = 1_000_000_000;
 
+    /// <summary>The keys whose saved text was kept aside in this run.</summary>
+    private readonly HashSet<string> _keptAside = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The one way cash is read, for display and for spending alike. A value of the wrong kind, not a number or
     /// out of range is mended in the store (the original kept aside) before it is returned.
@@ -38,6 +41,11 @@ public sealed partial class SaveSystem
         // Unreadable cash is taken as absent, the way it was already shown; a number past a bound takes the bound.
         var sound = double.IsNaN(value) ? configSO.defaultCash : (float)Math.Clamp(value, 0, MAX_CASH);
         Mend(SaveKeys.CashInHand, stored, StoredValue.Of(sound));
+        if (double.IsNaN(value))
+        {
+            ReportLost(SaveKeys.CashInHand);
+        }
+
         return sound;
     }
 
@@ -176,10 +184,15 @@ public sealed partial class SaveSystem
         _log.Warn($"Saved \"{key}\" held {Describe(original)}; it now holds {sound}. The original is kept under \"{SaveKeys.Unreadable(key)}\".");
     }
 
+    /// <summary>
+    /// Copies <paramref name="text"/> under the key's backup. The first copy of a run wins: what an owner writes
+    /// back later (a list with a bad entry dropped) is drawn from that original, which must not be lost to it.
+    /// </summary>
     private void KeepAside(string key, string text)
     {
         var backup = SaveKeys.Unreadable(key);
-        if (_store.GetString(backup, string.Empty) != text)
+        // An empty text is kept too: the backup's presence is what tells a later start the record was seen.
+        if (_keptAside.Add(key) && (!_store.HasKey(backup) || _store.GetString(backup, string.Empty) != text))
         {
             _store.SetString(backup, text);
             _store.Flush();

@@ -89,6 +89,7 @@ public sealed partial class SaveSystem : WorldObject
         // commit: a game stopped half-way through starts the set-up again from nothing, never twice over.
         using (BeginCommit())
         {
+            CheckCoreRecords();
             FirstRunCheck();
             CreateDefaultData();
         }

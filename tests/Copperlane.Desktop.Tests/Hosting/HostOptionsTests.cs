@@ -10,7 +10,7 @@ public class HostOptionsTests
         var o = HostOptions.Parse(["--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "shot.png", "--bench-frames", "600", "--bench-scene", "items"]);
 
         Assert.Equal(("/tmp/x", 300, "shot.png", 600, "items"), (o.DataDir, o.Frames, o.Screenshot, o.BenchFrames, o.BenchScene));
-        Assert.Equal("crowd", HostOptions.Parse(["--bench-scene", "crowd"]).BenchScene);
+        Assert.Equal("crowd", HostOptions.Parse(["--bench-frames", "60", "--bench-scene", "crowd"]).BenchScene);
     }
 
     [Fact]
@@ -21,6 +21,15 @@ public class HostOptionsTests
         Assert.Equal((2, true, 7), (o.Autoplay, o.Headless, o.Seed));
         Assert.Contains("--autoplay", Assert.Throws<FormatException>(() => HostOptions.Parse(["--headless"])).Message);
         Assert.Throws<FormatException>(() => HostOptions.Parse(["--autoplay", "1", "--headless", "--screenshot", "a.png"]));
+    }
+
+    [Theory]
+    [InlineData("--bench-scene", "--bench-scene", "items")]
+    [InlineData("--frames", "--autoplay", "1", "--headless", "--frames", "60")]
+    public void An_option_that_would_be_ignored_with_the_others_is_refused_naming_it(string named, params string[] args)
+    {
+        var e = Assert.Throws<FormatException>(() => HostOptions.Parse(args));
+        Assert.Contains(named, e.Message);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 namespace Copperlane.Desktop.Tests.Hosting;
 
 /// <summary>What the game says, and how it exits, for paths and saves it cannot use; all before any window opens.</summary>
+[Collection(ConsoleOutput.Name)]
 public sealed class StartChecksTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "copperlane-start-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +47,7 @@ public sealed class StartChecksTests : IDisposable
     {
         var data = Path.Combine(_root, "data");
         Assert.True(DataFolder.TryResolve(data, out var folder, out _));
-        Assert.True(DataFolderLock.TryAcquire(folder, out var first));
+        Assert.True(DataFolderLock.TryAcquire(folder, out var first, out _));
         using (first)
         {
             var (code, errors) = Run(["--data-dir", data]);
@@ -56,7 +57,7 @@ public sealed class StartChecksTests : IDisposable
         }
 
         // Once the first copy has gone the folder is free again.
-        Assert.True(DataFolderLock.TryAcquire(folder, out var next));
+        Assert.True(DataFolderLock.TryAcquire(folder, out var next, out _));
         next!.Dispose();
     }
 

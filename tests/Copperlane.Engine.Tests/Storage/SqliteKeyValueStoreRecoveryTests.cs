@@ -22,6 +22,7 @@ public sealed class SqliteKeyValueStoreRecoveryTests : IDisposable
         "scrambled pages",
         "another program's database",
         "a store table of another layout",
+        "an empty file",
     };
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class SqliteKeyValueStoreRecoveryTests : IDisposable
         {
             Assert.True(store.IsPersistent);
             Assert.False(store.HasKey("CashInHand"));
+            Assert.Equal($"{StorePath}.corrupt-{Stamp}", store.DamagedSaveKeptAt);
             store.SetFloat("CashInHand", 500f);
             store.Flush();
         }
@@ -192,6 +194,9 @@ public sealed class SqliteKeyValueStoreRecoveryTests : IDisposable
     {
         switch (damage)
         {
+            case "an empty file":
+                File.WriteAllBytes(StorePath, []);
+                break;
             case "text instead of a database":
                 File.WriteAllText(StorePath, "{\"day\":3} is JSON, not SQLite");
                 break;

@@ -16,8 +16,9 @@ public sealed class TestGame : IDisposable
     private static GameContent? _content;
     private static MallLayout? _layout;
 
+    /// <param name="fileStore">A store on disk the game plays on instead of <see cref="Store"/> (which then stays unused).</param>
     public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true, ManualUnixClock? clock = null,
-        TimeZoneInfo? zone = null, FakeAdvertising? ads = null)
+        TimeZoneInfo? zone = null, FakeAdvertising? ads = null, IKeyValueStore? fileStore = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         UnixClock = clock ?? new ManualUnixClock();
@@ -28,7 +29,7 @@ public sealed class TestGame : IDisposable
         CustomEvents = new FakeAnalyticsClient();
         Platform = new GamePlatform
         {
-            Store = Store,
+            Store = fileStore ?? Store,
             UnixClock = UnixClock,
             Random = new SeededRandom(seed),
             Log = Log,

@@ -26,7 +26,7 @@ public class ReadOnlySaveTests
 
         Assert.Equal("$1200", game.Game.UI.Hud.CashText.Text);
         Assert.Equal("7", game.Game.UI.Hud.EnergyText.Text);
-        var notice = game.Game.SaveProblem!;
+        var notice = game.Game.SaveProblem;
         Assert.True(notice.Root.ActiveInHierarchy);
         Assert.Equal("Progress is not being saved", notice.Title.Text);
         Assert.Equal("The save is read-only: changes made now are lost when the game closes.", notice.Reason.Text);
@@ -39,6 +39,6 @@ public class ReadOnlySaveTests
         using var game = new TestGame();
         game.RunFor(3.1f);
 
-        Assert.Null(game.Game.SaveProblem);
+        Assert.False(game.Game.SaveProblem.Root.ActiveInHierarchy);
     }
 }

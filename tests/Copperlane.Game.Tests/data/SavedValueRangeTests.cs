@@ -26,6 +26,10 @@ public class SavedValueRangeTests
         { "negative counts", SaveKeys.Stats, StoredValue.Of("{\"day\":3,\"totalXp\":-5,\"itemsSold\":-2,\"customerServed\":-9}"), "day 3, xp 0, sold 0, served 0" },
         { "huge clock", SaveKeys.Stats, StoredValue.Of("{\"day\":2,\"timeElapsed\":1e30}"), "day 2, clock 600" },
         { "NaN clock", SaveKeys.Stats, StoredValue.Of("{\"day\":2,\"timeElapsed\":NaN}"), "day 1, clock 0" },
+        // One field that cannot be read costs that field only.
+        { "day as text", SaveKeys.Stats, StoredValue.Of("{\"day\":\"three\",\"totalXp\":1345,\"itemsSold\":40}"), "day 1, xp 1345, sold 40" },
+        { "day as text, xp negative", SaveKeys.Stats, StoredValue.Of("{\"day\":\"three\",\"totalXp\":-5,\"customerServed\":6}"), "day 1, xp 0, served 6" },
+        { "store sales as text", SaveKeys.StoreData(StoreType.GroceryStore), StoredValue.Of("{\"dailySales\":\"lots\",\"dailyPurchases\":12.5}"), "sales 0, purchases 12.5" },
         { "stats truncated", SaveKeys.Stats, StoredValue.Of("{\"day\":5,\"tot"), "day 1, xp 0" },
         { "stats nested", SaveKeys.Stats, StoredValue.Of("{\"day\":{\"day\":5}}"), "day 1, xp 0" },
         { "stats empty", SaveKeys.Stats, StoredValue.Of(""), "day 1, xp 0" },

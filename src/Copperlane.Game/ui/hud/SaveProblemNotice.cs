@@ -6,21 +6,25 @@ namespace Copperlane.Game.Ui.Hud;
 
 /// <summary>
 /// A lasting line over the view while the save cannot be written: the player keeps playing, but is told that
-/// nothing of this session is kept and why. It lets the pointer through, so it never hides a button's tap.
+/// nothing of this session is kept and why. It lets the pointer through, so it never hides a button's tap. It
+/// goes as soon as a save reaches the disk again (a disk that had filled up and has room again).
 /// </summary>
 public sealed class SaveProblemNotice
 {
     public const string TITLE = "Progress is not being saved";
 
-    private SaveProblemNotice(UiNode parent, string reason)
+    private string? _reason;
+
+    public SaveProblemNotice(UiNode parent)
     {
         Root = parent.Add(new UiImage("SaveProblemNotice") { Color = Color.FromHex("#8E2F25E8"), CornerRadius = 16f, BlocksPointer = false });
         Root.Place(UiAnchor.Top, new Vector2(0f, -150f), new Vector2(1240f, 104f), new Vector2(0.5f, 1f));
         Title = Root.Add(UiTheme.Label("Title", TITLE, 36f, UiTheme.TextLight));
         Title.Bold = true;
         Title.Place(UiAnchor.Top, new Vector2(0f, -8f), new Vector2(1200f, 46f), new Vector2(0.5f, 1f));
-        Reason = Root.Add(UiTheme.Label("Reason", Sentence(reason), 27f, UiTheme.TextLight));
+        Reason = Root.Add(UiTheme.Label("Reason", string.Empty, 27f, UiTheme.TextLight));
         Reason.Place(UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(1200f, 40f), new Vector2(0.5f, 0f));
+        Root.SetActive(false);
     }
 
     public UiImage Root { get; }
@@ -29,9 +33,22 @@ public sealed class SaveProblemNotice
 
     public UiText Reason { get; }
 
-    /// <summary>Puts the notice on <paramref name="canvas"/> when there is a reason; null while saving works.</summary>
-    public static SaveProblemNotice? ShowIfNeeded(UiNode canvas, string? reason) =>
-        string.IsNullOrEmpty(reason) ? null : new SaveProblemNotice(canvas, reason);
+    /// <summary>Shows the notice with <paramref name="reason"/>, or hides it while saving works (null).</summary>
+    public void Show(string? reason)
+    {
+        if (reason == _reason)
+        {
+            return;
+        }
+
+        _reason = reason;
+        if (!string.IsNullOrEmpty(reason))
+        {
+            Reason.Text = Sentence(reason);
+        }
+
+        Root.SetActive(!string.IsNullOrEmpty(reason));
+    }
 
     /// <summary>"the save is read-only" → "The save is read-only: changes made now are lost when the game closes."</summary>
     private static string Sentence(string reason) =>
