@@ -21,8 +21,17 @@ public sealed partial class CashCounter
     /// <summary>Receipt rows in use.</summary>
     public int soldItemIndex { get; private set; }
 
-    /// <summary>The running total of the current customer.</summary>
-    public float totalSales { get; private set; }
+    /// <summary>The running total of the current customer in whole cents: the amount charged.</summary>
+    public decimal totalSales { get; private set; }
+
+    /// <summary>What the items in demand have added to the total so far, in whole cents.</summary>
+    public decimal demandSurcharge { get; private set; }
+
+    /// <summary>The percentage an item in high demand adds to the running total, from the store's configuration.</summary>
+    public float demandingItemExtraPercent => _config.demandingItemExtraPercent;
+
+    /// <summary>The receipt's surcharge line, empty while nothing in demand was scanned.</summary>
+    public string surchargeText { get; private set; } = "";
 
     public string totalPriceText_PC_1 { get; private set; } = "$0.00";
 
@@ -170,8 +179,9 @@ public sealed partial class CashCounter
     }
 
     /// <summary>Lists one item on the receipt and adds it to the total, with the surcharge on items in demand.</summary>
-    public void UpdateSoldItem(int itemTypeIndex, float salesPrice)
+    public void UpdateSoldItem(int itemTypeIndex, decimal salesPrice)
     {
+        salesPrice = Money.Cents(salesPrice);
         var data = Game.GameWorld.Current?.Content.GetItemData(storeType, itemTypeIndex);
         SoldItem? row = null;
         for (var i = 0; i < soldItemIndex; i++)
@@ -187,7 +197,8 @@ public sealed partial class CashCounter
         {
             row.quantity += 1;
             row.units = row.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            row.price = CheckoutRules.Money(row.quantity * salesPrice);
+            row.amount += salesPrice;
+            row.price = CheckoutRules.Money(row.amount);
         }
         else if (soldItemIndex < soldItem.Length)
         {
@@ -196,6 +207,7 @@ public sealed partial class CashCounter
             row.icon = data?.icon ?? "";
             row.itemName = data?.itemName ?? "";
             row.units = "1";
+            row.amount = salesPrice;
             row.price = CheckoutRules.Money(salesPrice);
             row.quantity = 1;
             soldItemIndex += 1;
@@ -205,7 +217,12 @@ public sealed partial class CashCounter
             return;
         }
 
-        totalSales = CheckoutRules.AddToTotal(totalSales, salesPrice, data?.demand == Demand.High, _config.demandingItemExtraPercent);
+        // The surcharge is on the whole running total, so the receipt shows it on a line of its own: the rows
+        // and that line add up to the total.
+        var surcharge = CheckoutRules.Surcharge(totalSales + salesPrice, data?.demand == Demand.High, _config.demandingItemExtraPercent);
+        totalSales += salesPrice + surcharge;
+        demandSurcharge += surcharge;
+        surchargeText = demandSurcharge > 0 ? CheckoutRules.Money(demandSurcharge) : "";
         totalPriceText_PC_1 = totalPriceText_PC_2 = CheckoutRules.Money(totalSales);
         UpdateScreens();
     }
