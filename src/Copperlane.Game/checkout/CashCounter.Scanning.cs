@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Sequences;
 using Copperlane.Engine.Tweens;
 using Copperlane.Engine.World;
@@ -10,6 +11,9 @@ namespace Copperlane.Game.Checkout;
 // Items laid down, scanned one by one or all at once, and listed on the receipt.
 public sealed partial class CashCounter
 {
+    /// <summary>The outline of an item lying on the counter, waiting to be scanned: pure green.</summary>
+    public static readonly Color ScannableOutline = new(0f, 1f, 0f, 1f);
+
     private readonly List<CustomerItems> _customerItems = [];
     private readonly Dictionary<WorldObject, ScannableItem> _scannable = [];
     private int _registered;
@@ -60,7 +64,7 @@ public sealed partial class CashCounter
         _physics.AddBox(obj, v?.Offset ?? new Vector3(0, size.Y / 2f, 0), size);
         if (v is not null)
         {
-            v.Highlighted = true;
+            v.OutlineColor = ScannableOutline;
         }
     }
 
@@ -155,7 +159,7 @@ public sealed partial class CashCounter
         item.Transform.SetParent(itemsBagTrans, keepWorldPose: true);
         if (item.Visual is { } v)
         {
-            v.Highlighted = false;
+            v.OutlineColor = null;
         }
 
         item.StopAllSequences();
@@ -275,7 +279,7 @@ public sealed partial class CashCounter
 
             if (obj.Visual is { } v)
             {
-                v.Highlighted = false;
+                v.OutlineColor = null;
             }
 
             obj.Transform.SetParent(null, keepWorldPose: true);
