@@ -13,7 +13,7 @@ public sealed class Visual
     /// <summary>The outline of the object in view.</summary>
     public static readonly Color HighlightOutline = new(1f, 0.84f, 0.25f);
 
-    /// <summary>The outline of a fixture being placed where it may go, and of items on the counter.</summary>
+    /// <summary>The outline of a fixture being placed where it may go.</summary>
     public static readonly Color AllowedOutline = new(0.3f, 0.9f, 0.35f);
 
     /// <summary>The outline of a fixture being placed where it may not go.</summary>

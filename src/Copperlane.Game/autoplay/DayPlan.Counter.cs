@@ -286,7 +286,7 @@ public sealed partial class DayPlan
     private IEnumerable<bool> GiveChange(CashCounter counter)
     {
         var total = counter.totalSales;
-        var change = Math.Round((decimal)counter.received - (decimal)total, 2);
+        var change = counter.received - total;
         foreach (var piece in ChangeFor(change))
         {
             var bill = Array.IndexOf(CheckoutRules.Bills, piece);
@@ -310,7 +310,7 @@ public sealed partial class DayPlan
         if (verbs.Succeeded)
         {
             _served++;
-            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by cash, change {Money((float)change)}");
+            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by cash, change {Money(change)}");
         }
         else
         {
@@ -323,13 +323,13 @@ public sealed partial class DayPlan
     }
 
     /// <summary>The bills and coins that make up <paramref name="change"/>, biggest first.</summary>
-    public static List<float> ChangeFor(decimal change)
+    public static List<decimal> ChangeFor(decimal change)
     {
-        var pieces = new List<float>();
+        var pieces = new List<decimal>();
         var left = change;
         foreach (var piece in CheckoutRules.Bills.Concat(CheckoutRules.Coins).OrderByDescending(p => p))
         {
-            var value = Math.Round((decimal)piece, 2);
+            var value = piece;
             while (left >= value && value > 0m && pieces.Count < 60)
             {
                 pieces.Add(piece);

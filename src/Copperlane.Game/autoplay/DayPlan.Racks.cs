@@ -18,10 +18,10 @@ public sealed partial class DayPlan
     public const int MaxRacks = 6;
 
     /// <summary>Cash kept for the stock a new rack needs on top of its price.</summary>
-    public const float StockForNewRack = 150f;
+    public const decimal StockForNewRack = 150m;
 
     /// <summary>Cash kept, once the store may hire, for a cashier's morning before a new rack is bought.</summary>
-    public const float CashierMorning = 80f;
+    public const decimal CashierMorning = 80m;
 
     private const string PlacementPath = "PlacementPanel";
 
@@ -46,7 +46,7 @@ public sealed partial class DayPlan
             .Select(c => Game.Content.GetItemData(Store, c.typeIndex)?.rackType).ToHashSet();
         var have = Racks.GroupBy(r => r.rackType).ToDictionary(g => g.Key, g => g.Count());
         return page.RackCards
-            .Where(c => !c.locked.Active && kinds.Contains((RackType)c.typeIndex) && c.boxPrice + StockForNewRack + (verbs.CanClick("HUD/StaffButton") ? CashierMorning : 0f) <= Cash - CashReserve)
+            .Where(c => !c.locked.Active && kinds.Contains((RackType)c.typeIndex) && c.boxPrice + StockForNewRack + (verbs.CanClick("HUD/StaffButton") ? CashierMorning : 0m) <= Cash - CashReserve)
             .OrderBy(c => have.GetValueOrDefault((RackType)c.typeIndex))
             .ThenBy(c => c.boxPrice)
             .FirstOrDefault();

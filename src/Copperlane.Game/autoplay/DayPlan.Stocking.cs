@@ -77,8 +77,8 @@ public sealed partial class DayPlan
                 continue;
             }
 
-            var perBox = item.retailPrice * item.GetMeCount();
-            var affordable = perBox <= 0f ? need : Math.Min(need, (int)(budget / perBox));
+            var perBox = Checkout.Money.Of(item.retailPrice) * item.GetMeCount();
+            var affordable = perBox <= 0m ? need : Math.Min(need, (int)(budget / perBox));
             if (affordable <= 0)
             {
                 continue;

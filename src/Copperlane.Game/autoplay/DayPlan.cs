@@ -21,7 +21,7 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
     public const StoreType Store = StoreType.GroceryStore;
 
     /// <summary>Cash kept back when ordering, so a day never starts without change for the next.</summary>
-    public const float CashReserve = 40f;
+    public const decimal CashReserve = 40m;
 
     private readonly HashSet<int> _priced = [];
     private readonly HashSet<(Shelf Shelf, int Kind)> _refused = [];
@@ -29,7 +29,7 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
 
     private GameWorld Game => verbs.Game;
 
-    private float Cash => Game.SaveSystem.GetTotalCash();
+    private decimal Cash => Game.SaveSystem.GetTotalCash();
 
     /// <summary>Customers this run served at the counter.</summary>
     public int Served => _served;
@@ -170,5 +170,5 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
 
     private int UnitsOnShelves => Shelves.Sum(s => s.index);
 
-    private static string Money(float amount) => "$" + amount.ToString("0.00", CultureInfo.InvariantCulture);
+    private static string Money(decimal amount) => Checkout.Money.Text(amount);
 }

@@ -19,7 +19,7 @@ public sealed partial class CashCounter
     private static readonly Color GivingYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     private readonly bool[] _paymentMethod = new bool[4];
-    private readonly List<float> _giveChangeSequence = [];
+    private readonly List<decimal> _giveChangeSequence = [];
     private readonly List<WorldObject> _giveChangeMoney = [];
     private Money? _offered;
 
@@ -31,9 +31,11 @@ public sealed partial class CashCounter
 
     public IReadOnlyList<bool> paymentMethod => _paymentMethod;
 
-    public float received { get; private set; }
+    /// <summary>The cash the customer handed over, in whole cents.</summary>
+    public decimal received { get; private set; }
 
-    public float giving { get; private set; }
+    /// <summary>The change laid out so far, in whole cents.</summary>
+    public decimal giving { get; private set; }
 
     public decimal extraChangeAmount { get; private set; }
 
@@ -59,7 +61,7 @@ public sealed partial class CashCounter
     public string cardDisplayText { get; private set; } = "$0";
 
     /// <summary>The denominations laid out as change, in order.</summary>
-    public IReadOnlyList<float> giveChangeSequence => _giveChangeSequence;
+    public IReadOnlyList<decimal> giveChangeSequence => _giveChangeSequence;
 
     /// <summary>The money pictures lying on the counter as change.</summary>
     public IReadOnlyList<WorldObject> giveChangeMoney => _giveChangeMoney;
@@ -159,7 +161,7 @@ public sealed partial class CashCounter
     }
 
     /// <summary>The cash the customer hands over: the onboarding's scripted amounts, then the payout cycle.</summary>
-    public float GetRandomMoney()
+    public decimal GetRandomMoney()
     {
         if ((SaveSystem.Singleton?.IsFirstTimeUser ?? false) && onboardingTurn < 4)
         {
@@ -179,9 +181,10 @@ public sealed partial class CashCounter
     }
 
     /// <summary>Lays one bill or coin out as change.</summary>
-    public void GiveChange(float priceEnter)
+    public void GiveChange(decimal priceEnter)
     {
-        if (!IsPaymentOpen || isPaymentByCard)
+        // Only the tray's bills and coins can be laid out.
+        if (!IsPaymentOpen || isPaymentByCard || (Array.IndexOf(CheckoutRules.Bills, priceEnter) < 0 && Array.IndexOf(CheckoutRules.Coins, priceEnter) < 0))
         {
             return;
         }
@@ -191,7 +194,7 @@ public sealed partial class CashCounter
         _giveChangeSequence.Add(priceEnter);
         CheckGiving();
         LayMoneyPicture(priceEnter);
-        sound?.PlaySound(priceEnter >= 1f ? SoundType.Cash : SoundType.Coin, 1f);
+        sound?.PlaySound(priceEnter >= 1m ? SoundType.Cash : SoundType.Coin, 1f);
         RaiseChanged();
     }
 
@@ -386,7 +389,7 @@ public sealed partial class CashCounter
             SettingsManager.instance?.MediumHyptic();
         }
 
-        var income = totalSales - (float)extraChangeAmount;
+        var income = totalSales - extraChangeAmount;
         processingCustomer?.ItemsPaidFor();
 
         using (SaveSystem.Singleton?.BeginCommit())
@@ -442,6 +445,8 @@ public sealed partial class CashCounter
         isPaymentByCard = false;
         soldItemIndex = 0;
         totalSales = 0;
+        demandSurcharge = 0;
+        surchargeText = "";
         received = 0;
         giving = 0;
         currentCardInput = 0;
@@ -487,9 +492,9 @@ public sealed partial class CashCounter
     }
 
     // A bill or coin flies from under the close-up view to the change spot, turned a little at random.
-    private void LayMoneyPicture(float amount)
+    private void LayMoneyPicture(decimal amount)
     {
-        var isBill = amount >= 1f;
+        var isBill = amount >= 1m;
         var index = Array.IndexOf(isBill ? CheckoutRules.Bills : CheckoutRules.Coins, amount);
         if (index < 0)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Sequences;
 using Copperlane.Engine.Tweens;
 using Copperlane.Engine.World;
@@ -10,6 +11,9 @@ namespace Copperlane.Game.Checkout;
 // Items laid down, scanned one by one or all at once, and listed on the receipt.
 public sealed partial class CashCounter
 {
+    /// <summary>The outline of an item lying on the counter, waiting to be scanned: pure green.</summary>
+    public static readonly Color ScannableOutline = new(0f, 1f, 0f, 1f);
+
     private readonly List<CustomerItems> _customerItems = [];
     private readonly Dictionary<WorldObject, ScannableItem> _scannable = [];
     private int _registered;
@@ -21,8 +25,17 @@ public sealed partial class CashCounter
     /// <summary>Receipt rows in use.</summary>
     public int soldItemIndex { get; private set; }
 
-    /// <summary>The running total of the current customer.</summary>
-    public float totalSales { get; private set; }
+    /// <summary>The running total of the current customer in whole cents: the amount charged.</summary>
+    public decimal totalSales { get; private set; }
+
+    /// <summary>What the items in demand have added to the total so far, in whole cents.</summary>
+    public decimal demandSurcharge { get; private set; }
+
+    /// <summary>The percentage an item in high demand adds to the running total, from the store's configuration.</summary>
+    public float demandingItemExtraPercent => _config.demandingItemExtraPercent;
+
+    /// <summary>The receipt's surcharge line, empty while nothing in demand was scanned.</summary>
+    public string surchargeText { get; private set; } = "";
 
     public string totalPriceText_PC_1 { get; private set; } = "$0.00";
 
@@ -51,7 +64,7 @@ public sealed partial class CashCounter
         _physics.AddBox(obj, v?.Offset ?? new Vector3(0, size.Y / 2f, 0), size);
         if (v is not null)
         {
-            v.Highlighted = true;
+            v.OutlineColor = ScannableOutline;
         }
     }
 
@@ -146,7 +159,7 @@ public sealed partial class CashCounter
         item.Transform.SetParent(itemsBagTrans, keepWorldPose: true);
         if (item.Visual is { } v)
         {
-            v.Highlighted = false;
+            v.OutlineColor = null;
         }
 
         item.StopAllSequences();
@@ -170,8 +183,9 @@ public sealed partial class CashCounter
     }
 
     /// <summary>Lists one item on the receipt and adds it to the total, with the surcharge on items in demand.</summary>
-    public void UpdateSoldItem(int itemTypeIndex, float salesPrice)
+    public void UpdateSoldItem(int itemTypeIndex, decimal salesPrice)
     {
+        salesPrice = Money.Cents(salesPrice);
         var data = Game.GameWorld.Current?.Content.GetItemData(storeType, itemTypeIndex);
         SoldItem? row = null;
         for (var i = 0; i < soldItemIndex; i++)
@@ -187,7 +201,8 @@ public sealed partial class CashCounter
         {
             row.quantity += 1;
             row.units = row.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            row.price = CheckoutRules.Money(row.quantity * salesPrice);
+            row.amount += salesPrice;
+            row.price = CheckoutRules.Money(row.amount);
         }
         else if (soldItemIndex < soldItem.Length)
         {
@@ -196,6 +211,7 @@ public sealed partial class CashCounter
             row.icon = data?.icon ?? "";
             row.itemName = data?.itemName ?? "";
             row.units = "1";
+            row.amount = salesPrice;
             row.price = CheckoutRules.Money(salesPrice);
             row.quantity = 1;
             soldItemIndex += 1;
@@ -205,7 +221,12 @@ public sealed partial class CashCounter
             return;
         }
 
-        totalSales = CheckoutRules.AddToTotal(totalSales, salesPrice, data?.demand == Demand.High, _config.demandingItemExtraPercent);
+        // The surcharge is on the whole running total, so the receipt shows it on a line of its own: the rows
+        // and that line add up to the total.
+        var surcharge = CheckoutRules.Surcharge(totalSales + salesPrice, data?.demand == Demand.High, _config.demandingItemExtraPercent);
+        totalSales += salesPrice + surcharge;
+        demandSurcharge += surcharge;
+        surchargeText = demandSurcharge > 0 ? CheckoutRules.Money(demandSurcharge) : "";
         totalPriceText_PC_1 = totalPriceText_PC_2 = CheckoutRules.Money(totalSales);
         UpdateScreens();
     }
@@ -258,7 +279,7 @@ public sealed partial class CashCounter
 
             if (obj.Visual is { } v)
             {
-                v.Highlighted = false;
+                v.OutlineColor = null;
             }
 
             obj.Transform.SetParent(null, keepWorldPose: true);

@@ -4,15 +4,16 @@ using System.Numerics;
 namespace Copperlane.Game.Checkout;
 
 /// <summary>
-/// The checkout's arithmetic, kept apart from the counter so each rule reads on its own. Money is a float in
-/// dollars; every comparison the player can win or lose is made in cents, as decimals.
+/// The checkout's arithmetic, kept apart from the counter so each rule reads on its own. Every amount is a
+/// decimal of whole cents (see <see cref="Checkout.Money"/>): the total on the receipt is the amount charged,
+/// the one the card must match and the one change is counted from.
 /// </summary>
 public static class CheckoutRules
 {
     /// <summary>The denominations of the change tray: bills, then coins.</summary>
-    public static readonly float[] Bills = [1f, 5f, 10f, 20f, 50f];
+    public static readonly decimal[] Bills = [1m, 5m, 10m, 20m, 50m];
 
-    public static readonly float[] Coins = [0.01f, 0.05f, 0.10f, 0.25f, 0.50f];
+    public static readonly decimal[] Coins = [0.01m, 0.05m, 0.10m, 0.25m, 0.50m];
 
     /// <summary>The amounts a first-time player's first four cash customers add to the total.</summary>
     public static readonly decimal[] FirstTimeExtras = [0m, 1m, 1.5m, 1m];
@@ -20,13 +21,7 @@ public static class CheckoutRules
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>"$" and exactly two decimals, as counters and receipts show money.</summary>
-    public static string Money(float amount) => "$" + amount.ToString("F2", Invariant);
-
-    /// <summary>"$" and exactly two decimals of a decimal amount.</summary>
-    public static string Money(decimal amount) => "$" + amount.ToString("F2", Invariant);
-
-    /// <summary>Cents, ties to even: 7.345 is 7.34, 7.355 is 7.36.</summary>
-    public static decimal Cents(float amount) => Math.Round((decimal)amount, 2, MidpointRounding.ToEven);
+    public static string Money(decimal amount) => Checkout.Money.Text(amount);
 
     /// <summary>
     /// Where the n-th item laid on the counter goes (n from 1), in the items point's frame: six places a row
@@ -36,58 +31,58 @@ public static class CheckoutRules
     public static Vector3 ItemSlot(int n) => new(-0.12f * (n / 6), 0f, -0.16f * (n % 6));
 
     /// <summary>
-    /// The running total after one more item: the price is added, and an item in high demand then raises the
-    /// whole running total by the store's percentage. With 10 %: a 2.00 item in demand after a 1.00 one gives
-    /// (1 + 2) × 1.1 = 3.30, the other way round 2.2 + 1 = 3.20.
+    /// The demand surcharge one more item adds: the price is added to the running total, and an item in high
+    /// demand then raises the whole running total by the store's percentage, in whole cents (half a cent up).
+    /// With 10 %: a 2.00 item in demand after a 1.00 one adds 0.30 ((1 + 2) × 0.1), the other way round 0.20;
+    /// a 0.55 item in demand after a 1.40 one adds 0.20 (1.95 × 0.1 = 0.195).
     /// </summary>
-    public static float AddToTotal(float total, float price, bool highDemand, float extraPercent)
+    public static decimal Surcharge(decimal totalWithItem, bool highDemand, float extraPercent) =>
+        highDemand ? Checkout.Money.Cents(totalWithItem * (decimal)extraPercent / 100m) : 0m;
+
+    /// <summary>The running total after one more item, its surcharge included (see <see cref="Surcharge"/>).</summary>
+    public static decimal AddToTotal(decimal total, decimal price, bool highDemand, float extraPercent)
     {
         total += price;
-        if (highDemand)
-        {
-            total += total * extraPercent / 100f;
-        }
-
-        return total;
+        return total + Surcharge(total, highDemand, extraPercent);
     }
 
     /// <summary>The cash a first-time customer hands over on onboarding turn 1 to 4.</summary>
-    public static float FirstTimeAmount(float total, int turn) =>
-        (float)Math.Round(Cents(total) + FirstTimeExtras[turn - 1], 2, MidpointRounding.ToEven);
+    public static decimal FirstTimeAmount(decimal total, int turn) =>
+        Checkout.Money.CentsToEven(Checkout.Money.CentsToEven(total) + FirstTimeExtras[turn - 1]);
 
     /// <summary>
     /// The cash a customer hands over on step k of the payout cycle: exact money (k mod 3 = 0), a little over
     /// rounded to half dollars (1 or 1.5 more, picked by <paramref name="pick"/> from 0 to 1), or the next round
     /// note at or above the total (5, 10 or 20, picked from 0 to 2). With a total of 23.10 the note step gives
-    /// 25, 30 or 40.
+    /// 25, 30 or 40; the little-over step gives 24.00 or 24.50.
     /// </summary>
-    public static float CycleAmount(float total, int k, int pick)
+    public static decimal CycleAmount(decimal total, int k, int pick)
     {
         switch (k % 3)
         {
             case 0:
-                return (float)Cents(total);
+                return Checkout.Money.CentsToEven(total);
             case 1:
-                var over = Cents(total + (pick == 0 ? 1f : 1.5f));
+                var over = Checkout.Money.CentsToEven(total + (pick == 0 ? 1m : 1.5m));
                 var half = Math.Round(over * 2m, 0, MidpointRounding.ToEven) / 2m;
-                return (float)Math.Round(half, 2, MidpointRounding.ToEven);
+                return Checkout.Money.CentsToEven(half);
             default:
-                var note = pick switch { 0 => 5f, 1 => 10f, _ => 20f };
-                return note * MathF.Ceiling(total / note);
+                var note = pick switch { 0 => 5m, 1 => 10m, _ => 20m };
+                return note * Math.Ceiling(total / note);
         }
     }
 
-    /// <summary>Laid-out change minus the change due, in cents.</summary>
-    public static decimal ExtraChange(float received, float total, float giving) =>
-        CentsOfFloat(giving) - (CentsOfFloat(received) - CentsOfFloat(total));
+    /// <summary>Laid-out change minus the change due: 0 when the change is right.</summary>
+    public static decimal ExtraChange(decimal received, decimal total, decimal giving) =>
+        Checkout.Money.CentsToEven(giving) - (Checkout.Money.CentsToEven(received) - Checkout.Money.CentsToEven(total));
 
     /// <summary>
     /// The verdict on the change laid out: accepted (exact), accepted with a warning (over by at most a tenth of
     /// the total), or refused (too much, or too little).
     /// </summary>
-    public static ChangeVerdict JudgeChange(decimal extra, bool isEqual, float total)
+    public static ChangeVerdict JudgeChange(decimal extra, bool isEqual, decimal total)
     {
-        var limit = (decimal)total * 0.1m;
+        var limit = total * 0.1m;
         if (isEqual)
         {
             return ChangeVerdict.Exact;
@@ -102,8 +97,8 @@ public static class CheckoutRules
     }
 
     /// <summary>A card amount is right when it matches the total in cents (midpoint away from zero).</summary>
-    public static bool CardMatches(decimal typed, float total) =>
-        Math.Round(typed, 2, MidpointRounding.AwayFromZero) == Math.Round((decimal)total, 2, MidpointRounding.AwayFromZero);
+    public static bool CardMatches(decimal typed, decimal total) =>
+        Math.Round(typed, 2, MidpointRounding.AwayFromZero) == Math.Round(total, 2, MidpointRounding.AwayFromZero);
 
     /// <summary>
     /// The card machine's display: "$" and the whole amount, or in decimal mode the amount with exactly the
@@ -121,10 +116,6 @@ public static class CheckoutRules
             ? "$" + Math.Truncate(entry).ToString(Invariant) + "."
             : "$" + entry.ToString("F" + decimals.ToString(Invariant), Invariant);
     }
-
-    // Cents of a float through its decimal value, ties to even, the way the change check rounds.
-    private static decimal CentsOfFloat(float amount) =>
-        (decimal)Math.Round((double)amount * 100d, MidpointRounding.ToEven) / 100m;
 }
 
 /// <summary>What the change check says when the player finishes a cash payment.</summary>

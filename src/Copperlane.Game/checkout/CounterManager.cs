@@ -214,7 +214,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     public void TakeMoney(bool isCard) => PlayerCounter?.TakeMoney(isCard);
 
-    public void GiveChange(float priceEnter) => PlayerCounter?.GiveChange(priceEnter);
+    public void GiveChange(decimal priceEnter) => PlayerCounter?.GiveChange(priceEnter);
 
     public void ReverseChange() => PlayerCounter?.ReverseChange();
 

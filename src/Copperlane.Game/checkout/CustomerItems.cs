@@ -10,7 +10,8 @@ public sealed class CustomerItems
     /// <summary>The value of the store's item enumeration; never 0 for a real item.</summary>
     public int itemType { get; init; }
 
-    public float itemPrice { get; init; }
+    /// <summary>Whole cents, as the price tag showed it when the item was taken.</summary>
+    public decimal itemPrice { get; init; }
 
     /// <summary>The shelf it was taken from: until it is paid for, a save counts it there.</summary>
     public Fixtures.IShelf? fromShelf { get; init; }

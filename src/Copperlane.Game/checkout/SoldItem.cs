@@ -16,6 +16,12 @@ public sealed class SoldItem
 
     public int quantity { get; set; }
 
+    /// <summary>
+    /// What the row's items cost together, in whole cents: the sum of the prices they were taken at (one price
+    /// times the quantity, unless the price changed while the customer shopped), so the rows add up.
+    /// </summary>
+    public decimal amount { get; set; }
+
     public bool Shown => itemTypeIndex != 0;
 
     /// <summary>Frees the row.</summary>
@@ -23,6 +29,7 @@ public sealed class SoldItem
     {
         itemTypeIndex = 0;
         quantity = 0;
+        amount = 0;
         itemName = units = price = icon = "";
     }
 }

@@ -217,7 +217,7 @@ public sealed partial class Customer
     /// <summary>Takes an item into the hand at the price it was taken at; it is tucked away half a second later.</summary>
     public void PickItem(WorldObject item, int itemType, float salesValue, IShelf? from = null)
     {
-        pickedItems.Add(new CustomerItems { itemObject = item, itemType = itemType, itemPrice = salesValue, fromShelf = from });
+        pickedItems.Add(new CustomerItems { itemObject = item, itemType = itemType, itemPrice = Checkout.Money.Of(salesValue), fromShelf = from });
         item.Transform.SetParent(hand, keepWorldPose: false);
         item.Transform.LocalPosition = Vector3.Zero;
         _ctx.Tweens.DelayedCall(0.5f, () =>

@@ -11,20 +11,7 @@ public static partial class HelperMethods
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Money text without the "$": no decimals for whole amounts, exactly two otherwise, never grouped.</summary>
-    public static string FormatAmount(float amount)
-    {
-        // -0 is whole and would print as "-0"; a balance of nothing is "0".
-        if (amount == 0)
-        {
-            return "0";
-        }
-
-        // Through a double: a float prints only 7 significant digits, so 12345678 would read "12345680".
-        double exact = amount;
-        return amount % 1 == 0
-            ? exact.ToString("0", CultureInfo.InvariantCulture)
-            : exact.ToString("F2", CultureInfo.InvariantCulture);
-    }
+    public static string FormatAmount(decimal amount) => Checkout.Money.Amount(amount);
 
     /// <summary>An enumeration name as a display name: a blank before every inner capital ("SpicyNoodles" → "Spicy Noodles").</summary>
     public static string GetItemName(string type) => InnerCapital().Replace(type, " $1");

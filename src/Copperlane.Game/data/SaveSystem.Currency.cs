@@ -1,15 +1,21 @@
+using Copperlane.Game.Checkout;
+
 namespace Copperlane.Game.Data;
 
 public sealed partial class SaveSystem
 {
-    /// <summary>Adds <paramref name="delta"/> to the stored cash (0 when absent). No lower bound: spenders check first.</summary>
-    public void UpdateCash(float delta)
+    /// <summary>
+    /// Adds <paramref name="delta"/> to the stored cash (0 when absent), in whole cents. No lower bound: spenders
+    /// check first. The save keeps a float; it is read and written through the one rounding of money.
+    /// </summary>
+    public void UpdateCash(decimal delta)
     {
-        _store.SetFloat(SaveKeys.CashInHand, AddCash(ReadCash(0f), delta));
+        _store.SetFloat(SaveKeys.CashInHand, Money.ToSaved(AddCents(GetCash(0f), delta)));
         _store.Flush();
     }
 
-    public float GetTotalCash() => ReadCash(configSO.defaultCash);
+    /// <summary>The cash in hand, in whole cents.</summary>
+    public decimal GetTotalCash() => GetCash(configSO.defaultCash);
 
     public void UpdateEnergy(int delta)
     {
@@ -25,7 +31,7 @@ public sealed partial class SaveSystem
     /// </summary>
     public void CheckAndGrantCash()
     {
-        var cash = ReadCash(0f);
+        var cash = GetCash(0f);
         var last = LoadFloat(SaveKeys.LastCashGrantTime, -9999f, float.MinValue, float.MaxValue);
         var now = (float)World.Clock.UnscaledTime;
         if (now - last < RESCUE_INTERVAL || cash > LOW_CASH_LIMIT)
@@ -52,12 +58,17 @@ public sealed partial class SaveSystem
     /// <summary>Raised after a rescue grant so the HUD can open the free-cash reward panel.</summary>
     public event Action? FreeCashGranted;
 
-    public void FreeCashGrant(float totalCash)
+    public void FreeCashGrant(decimal totalCash)
     {
-        var cash = AddCash(totalCash, RESCUE_CASH);
-        _store.SetFloat(SaveKeys.CashInHand, cash);
+        var cash = AddCents(totalCash, RESCUE_CASH);
+        _store.SetFloat(SaveKeys.CashInHand, Money.ToSaved(cash));
         _store.Flush();
         DefaultCashEnergyDataDelegate?.Invoke(cash, GetTotalEnergy());
         FreeCashGranted?.Invoke();
     }
+
+    private decimal GetCash(float absent) => Money.Of(ReadCash(absent));
+
+    // Cash plus a change in cents, within the cash bound (no lower bound: spenders check first).
+    private static decimal AddCents(decimal cash, decimal delta) => Math.Min(Money.Cents(cash + delta), (decimal)MAX_CASH);
 }

@@ -14,7 +14,7 @@ public delegate void SaveAllDataDelegate();
 
 public delegate void DefaultDataDelegate();
 
-public delegate void DefaultCashEnergyDataDelegate(float cash, int energy);
+public delegate void DefaultCashEnergyDataDelegate(decimal cash, int energy);
 
 /// <summary>
 /// The facade over the persistent store for the mall-wide values and the JSON collections. Runs the first-run
@@ -23,8 +23,8 @@ public delegate void DefaultCashEnergyDataDelegate(float cash, int energy);
 /// </summary>
 public sealed partial class SaveSystem : WorldObject
 {
-    public const float LOW_CASH_LIMIT = 10f;
-    public const float RESCUE_CASH = 100f;
+    public const decimal LOW_CASH_LIMIT = 10m;
+    public const decimal RESCUE_CASH = 100m;
     public const float RESCUE_INTERVAL = 1800f;
     public const float SAVE_GATE_SECONDS = 5f;
 
@@ -152,7 +152,7 @@ public sealed partial class SaveSystem : WorldObject
             return;
         }
 
-        UpdateCash(configSO.defaultCash);
+        UpdateCash(Checkout.Money.Of(configSO.defaultCash));
         UpdateEnergy(configSO.defaultEnergy);
         DefaultDataDelegate?.Invoke();
         _store.SetInt(SaveKeys.DefaultData, 1);

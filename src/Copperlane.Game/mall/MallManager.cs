@@ -158,7 +158,7 @@ public sealed partial class MallManager : WorldObject
     /// The counter took a customer's payment: checkout XP, the mall's figures, then the store's sales, and the
     /// kinds sold (<paramref name="itemTypes"/>) into the day's tally of best sellers.
     /// </summary>
-    public void UpdateCheckoutStats(StoreType storeType, float sales, int itemsSold, IEnumerable<int>? itemTypes = null)
+    public void UpdateCheckoutStats(StoreType storeType, decimal sales, int itemsSold, IEnumerable<int>? itemTypes = null)
     {
         // The mall's figures and the store's sales of one checkout land in one commit.
         using var commit = SaveSystem.Singleton?.BeginCommit();

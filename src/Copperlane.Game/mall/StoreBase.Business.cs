@@ -1,3 +1,4 @@
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 
 namespace Copperlane.Game.Mall;
@@ -56,15 +57,16 @@ public abstract partial class StoreBase
     }
 
     // The daily figures are written with the action that moves them (a sale, a purchase), in its commit.
-    public void UpdateDailySales(float sales)
+    // The record keeps floats; the sums are made in whole cents and written back through the one rounding.
+    public void UpdateDailySales(decimal sales)
     {
-        storeData.dailySales += sales;
+        storeData.dailySales = Money.ToSaved(Money.Of(storeData.dailySales) + sales);
         SaveStoreData();
     }
 
-    public void UpdateDailyPurchases(float purchases)
+    public void UpdateDailyPurchases(decimal purchases)
     {
-        storeData.dailyPurchases += purchases;
+        storeData.dailyPurchases = Money.ToSaved(Money.Of(storeData.dailyPurchases) + purchases);
         SaveStoreData();
     }
 

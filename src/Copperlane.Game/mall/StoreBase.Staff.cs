@@ -68,7 +68,7 @@ public abstract partial class StoreBase
         return (hours, minutes);
     }
 
-    public void HireCashierForHours(int hours, float price)
+    public void HireCashierForHours(int hours, decimal price)
     {
         var total = hours * SECONDS_PER_HIRED_HOUR;
         cashierTotalTime = total;
@@ -83,7 +83,7 @@ public abstract partial class StoreBase
         }
     }
 
-    public void HireShelverForHours(int hours, float price)
+    public void HireShelverForHours(int hours, decimal price)
     {
         var total = hours * SECONDS_PER_HIRED_HOUR;
         shelverTotalTime = total;

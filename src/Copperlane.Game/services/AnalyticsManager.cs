@@ -112,7 +112,7 @@ public sealed class AnalyticsManager : WorldObject
 
     public void ItemsPurchasedEvent(IReadOnlyList<KeyValuePair<string, string>> parameters) => Custom("Items Purchased", parameters);
 
-    public void EndDayStatsEvent(int day, int xp, int itemsSold, int customerServed, float income, float expenses, int shopLevel) =>
+    public void EndDayStatsEvent(int day, int xp, int itemsSold, int customerServed, decimal income, decimal expenses, int shopLevel) =>
         Custom("End Day Stats",
         [
             new("Day", Text(day)),
@@ -129,6 +129,9 @@ public sealed class AnalyticsManager : WorldObject
     public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An amount of money in the float's default text form the events have always carried: 7.35, 500.</summary>
+    public static string Text(decimal value) => Text(Checkout.Money.ToSaved(value));
 
     private void Custom(string name, string value) => _second.LogEvent(new AnalyticsEvent(name, [], Value: Bounded(value)));
 

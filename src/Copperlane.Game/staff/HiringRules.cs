@@ -13,8 +13,12 @@ public static class HiringRules
     public const int START_HOURS = 6;
     public const int DISCOUNT_FROM_HOURS = 8;
 
-    public static float Price(float hourRate, float discountPercent, int hours) =>
-        hours >= DISCOUNT_FROM_HOURS ? hourRate * hours * (1f - (discountPercent / 100f)) : hourRate * hours;
+    /// <summary>The price of a hire in whole cents.</summary>
+    public static decimal Price(float hourRate, float discountPercent, int hours)
+    {
+        var full = Checkout.Money.Of(hourRate) * hours;
+        return hours >= DISCOUNT_FROM_HOURS ? Checkout.Money.Cents(full * (1m - ((decimal)discountPercent / 100m))) : full;
+    }
 
     /// <summary>The hours after pressing up or down; the ends of the range do not move.</summary>
     public static int ChangeHours(int hours, bool isUp) => isUp
@@ -24,7 +28,7 @@ public static class HiringRules
     public static bool HasDiscount(int hours) => hours > DISCOUNT_FROM_HOURS - 1;
 
     /// <summary>"PAY $" and the price in the general number format: 127.5, 64.</summary>
-    public static string PayText(float price) => "PAY $" + price.ToString(CultureInfo.InvariantCulture);
+    public static string PayText(decimal price) => "PAY $" + Checkout.Money.Cents(price).ToString("0.##", CultureInfo.InvariantCulture);
 
     public static string HoursText(int hours) => hours.ToString(CultureInfo.InvariantCulture) + " Hrs";
 

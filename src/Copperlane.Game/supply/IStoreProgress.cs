@@ -23,5 +23,5 @@ public interface IStoreProgress
     void ContributeXP(StoreType storeType, int xp);
 
     /// <summary>Books money spent for this store in today's figures.</summary>
-    void AddDailyPurchase(StoreType storeType, float amount);
+    void AddDailyPurchase(StoreType storeType, decimal amount);
 }

@@ -17,11 +17,11 @@ public sealed partial class ItemsManager
     /// <summary>The cart lines in creation order.</summary>
     public IReadOnlyList<CartItem> cartItems => _cartItems;
 
-    /// <summary>The cart total in dollars: always the sum of the lines' prices.</summary>
-    public float totalCartItemsPrice { get; private set; }
+    /// <summary>The cart total in whole cents: always the sum of the lines' prices.</summary>
+    public decimal totalCartItemsPrice { get; private set; }
 
     /// <summary>Adds <paramref name="units"/> boxes costing <paramref name="price"/> in all, from an item or rack card.</summary>
-    public void AddToCart(string? icon, string itemName, int units, float price, StoreType storeType, bool isItemProduct, int type, int rackVariety)
+    public void AddToCart(string? icon, string itemName, int units, decimal price, StoreType storeType, bool isItemProduct, int type, int rackVariety)
     {
         if (_cartItems.Count == 0)
         {
@@ -44,7 +44,7 @@ public sealed partial class ItemsManager
             else
             {
                 // What fits is still added, at its share of the price.
-                UpdateCartItem(line, room, (float)room / units * price);
+                UpdateCartItem(line, room, Checkout.Money.Cents(room * price / units));
                 ShowInfo(MAX_UNITS_WARNING, InfoIcon.warning);
             }
 
@@ -56,7 +56,7 @@ public sealed partial class ItemsManager
     }
 
     /// <summary>Adds decor from a decor row; <paramref name="maxUnits"/> is what the player may still own of that kind.</summary>
-    public void AddDecorToCart(string? icon, string decorName, int units, float price, StoreType storeType, int decorType, int maxUnits)
+    public void AddDecorToCart(string? icon, string decorName, int units, decimal price, StoreType storeType, int decorType, int maxUnits)
     {
         foreach (var line in _cartItems)
         {
@@ -84,7 +84,7 @@ public sealed partial class ItemsManager
     }
 
     /// <summary>A new line at the bottom of the cart, scrolled into view.</summary>
-    public void AddNewItemToCart(string? icon, string itemName, int units, float price, StoreType storeType, bool isItemProduct, int type, int rackVariety)
+    public void AddNewItemToCart(string? icon, string itemName, int units, decimal price, StoreType storeType, bool isItemProduct, int type, int rackVariety)
     {
         var row = new CartItem(Panel.contentCartItem, icon);
         row.AddItem(itemName, units, price, storeType, isItemProduct, type, rackVariety);
@@ -92,7 +92,7 @@ public sealed partial class ItemsManager
     }
 
     /// <summary>Adds boxes and their price to an existing line.</summary>
-    public void UpdateCartItem(CartItem cartItem, int units, float price)
+    public void UpdateCartItem(CartItem cartItem, int units, decimal price)
     {
         cartItem.UpdateItem(units, price);
         RefreshTotal();
@@ -120,7 +120,7 @@ public sealed partial class ItemsManager
         }
 
         _cartItems.Clear();
-        totalCartItemsPrice = 0f;
+        totalCartItemsPrice = 0m;
         Panel.totalPurchasePriceText.Text = "$0.00";
     }
 
@@ -134,7 +134,7 @@ public sealed partial class ItemsManager
     // Summed from the lines rather than kept as a running total, so removing every line gives exactly nothing.
     private void RefreshTotal()
     {
-        var total = 0f;
+        var total = 0m;
         foreach (var line in _cartItems)
         {
             total += line.totalPrice;

@@ -16,7 +16,7 @@ public sealed class MallStoreProgress : IStoreProgress
 
     public void ContributeXP(StoreType storeType, int xp) => Store(storeType)?.ContributeXPToMain(xp);
 
-    public void AddDailyPurchase(StoreType storeType, float amount) => Store(storeType)?.UpdateDailyPurchases(amount);
+    public void AddDailyPurchase(StoreType storeType, decimal amount) => Store(storeType)?.UpdateDailyPurchases(amount);
 
     private static StoreBase? Store(StoreType storeType) => MallManager.instance?.GetStore(storeType);
 }

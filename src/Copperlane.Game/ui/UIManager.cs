@@ -218,9 +218,9 @@ public sealed class UIManager : WorldObject
     internal void RaisePriceSet(StoreType store, int itemTypeIndex, float salePrice) => PriceSetDelegate?.Invoke(store, itemTypeIndex, salePrice);
 
     // The HUD.
-    public void UpdateCash(float delta) => _hud.UpdateCash(delta);
+    public void UpdateCash(decimal delta) => _hud.UpdateCash(delta);
     public void UpdateEnergy(int delta) => _hud.UpdateEnergy(delta);
-    public void LoadCashAndEnergyText(float cash, int energy) => _hud.LoadCashAndEnergy(cash, energy);
+    public void LoadCashAndEnergyText(decimal cash, int energy) => _hud.LoadCashAndEnergy(cash, energy);
     public void ShowFlatingText(string text, bool isEnergy = true) => _hud.ShowFloatingText(text, isEnergy);
 
     /// <summary>The day's name: day 1 is a Monday, day 8 again.</summary>
@@ -272,7 +272,7 @@ public sealed class UIManager : WorldObject
 
     // Selling the fixture in the hands.
     public SellPanel SellPanel => _sell.Panel;
-    public float placeablePrice => _sell.PlaceablePrice;
+    public decimal placeablePrice => _sell.PlaceablePrice;
     public void ShowObjectSellPanel() => _sell.Show();
     public void SellObject(bool isAtFullPrice) => _sell.Sell(isAtFullPrice);
 

@@ -19,7 +19,7 @@ public sealed class AutoplayTests
     private static int UnitsOnShelves(TestGame game) =>
         game.Game.Racks.allRacks.Where(r => r.storeType == StoreType.GroceryStore).SelectMany(r => r.shelves).Sum(s => s.index);
 
-    private static float Money(string text) => float.Parse(text.TrimStart('$'), System.Globalization.CultureInfo.InvariantCulture);
+    private static decimal Money(string text) => decimal.Parse(text.TrimStart('$'), System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void Two_days_played_with_a_restart_between_keep_the_stock_the_sales_and_the_cash()
@@ -46,7 +46,7 @@ public sealed class AutoplayTests
         Assert.True(run.Driver.Served > 0);
         Assert.Equal("TUESDAY", Hud(first, "DayClock/Day/Text"));
         var cash = first.SaveSystem.GetTotalCash();
-        Assert.Equal(cash, Money(Hud(first, "Cash/Text")), 2);
+        Assert.Equal(cash, Money(Hud(first, "Cash/Text")));
         // Each price the driver set shows on the shelf's tag as the panel confirmed it.
         Assert.All(said.Where(l => l.StartsWith("Autoplay: price set", StringComparison.Ordinal)),
             l => Assert.Matches(@"price set for .+: (\$\d+\.\d\d) \(tag \1\)$", l));
@@ -86,7 +86,7 @@ public sealed class AutoplayTests
     [Fact]
     public void Two_runs_with_the_same_seed_end_in_the_same_state()
     {
-        (float Cash, int Units, string[] Said) Play()
+        (decimal Cash, int Units, string[] Said) Play()
         {
             using var game = new TestGame(seed: 7);
             var run = new AutoplayRun(game, days: 1);

@@ -46,7 +46,7 @@ internal sealed class CheckoutGame : IDisposable
 
     public CashCounter Counter => Game.Counters.GetStoreCounter(StoreType.GroceryStore)!;
 
-    public float Cash => Test.SaveSystem.GetTotalCash();
+    public decimal Cash => Test.SaveSystem.GetTotalCash();
 
     public IReadOnlyList<string> Receipt => [.. Game.CheckoutView.Receipt.ShownRows];
 
@@ -70,7 +70,7 @@ internal sealed class CheckoutGame : IDisposable
         {
             var obj = Game.World.Create("Item " + kind, customer);
             obj.Visual = new Visual { Mesh = "cube", Color = Color.White, Size = new Vector3(0.1f), Offset = new Vector3(0, 0.05f, 0) };
-            customer.Items.Add(new CustomerItems { itemObject = obj, itemType = (int)kind, itemPrice = price });
+            customer.Items.Add(new CustomerItems { itemObject = obj, itemType = (int)kind, itemPrice = Money.Of(price) });
         }
 
         Counter.AddCustomerToQueue(customer);
@@ -121,7 +121,7 @@ internal sealed class CheckoutGame : IDisposable
     }
 
     /// <summary>Lays out change with the tray: "1", "5" … for bills, "0.05" … for coins.</summary>
-    public void GiveChange(params float[] amounts)
+    public void GiveChange(params decimal[] amounts)
     {
         foreach (var amount in amounts)
         {

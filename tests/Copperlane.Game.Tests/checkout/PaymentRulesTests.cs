@@ -6,44 +6,44 @@ namespace Copperlane.Game.Tests.Checkout;
 public class PaymentRulesTests
 {
     [Theory]
-    [InlineData(1, 7.35f)]
-    [InlineData(2, 8.35f)]
-    [InlineData(3, 8.85f)]
-    [InlineData(4, 8.35f)]
-    public void A_first_time_players_first_cash_customers_hand_over_the_total_plus_the_scripted_extra(int turn, float amount)
+    [InlineData(1, 7.35)]
+    [InlineData(2, 8.35)]
+    [InlineData(3, 8.85)]
+    [InlineData(4, 8.35)]
+    public void A_first_time_players_first_cash_customers_hand_over_the_total_plus_the_scripted_extra(int turn, double amount)
     {
-        Assert.Equal(amount, CheckoutRules.FirstTimeAmount(7.35f, turn), 3);
+        Assert.Equal((decimal)amount, CheckoutRules.FirstTimeAmount(7.35m, turn));
     }
 
     [Theory]
-    [InlineData(0, 0, 23.10f)]
-    [InlineData(1, 0, 24.0f)]
-    [InlineData(1, 1, 24.5f)]
-    [InlineData(2, 0, 25f)]
-    [InlineData(2, 1, 30f)]
-    [InlineData(2, 2, 40f)]
-    [InlineData(3, 0, 23.10f)]
-    public void The_payout_cycle_goes_exact_a_little_over_then_a_round_note(int k, int pick, float amount)
+    [InlineData(0, 0, 23.10)]
+    [InlineData(1, 0, 24.0)]
+    [InlineData(1, 1, 24.5)]
+    [InlineData(2, 0, 25)]
+    [InlineData(2, 1, 30)]
+    [InlineData(2, 2, 40)]
+    [InlineData(3, 0, 23.10)]
+    public void The_payout_cycle_goes_exact_a_little_over_then_a_round_note(int k, int pick, double amount)
     {
-        Assert.Equal(amount, CheckoutRules.CycleAmount(23.10f, k, pick), 3);
+        Assert.Equal((decimal)amount, CheckoutRules.CycleAmount(23.10m, k, pick));
     }
 
     [Theory]
-    [InlineData(2.65f, ChangeVerdict.Exact)]
-    [InlineData(2.75f, ChangeVerdict.Extra)]
-    [InlineData(3.50f, ChangeVerdict.TooHigh)]
-    [InlineData(2.50f, ChangeVerdict.NotEnough)]
-    public void Change_from_ten_on_a_total_of_7_35_is_judged_in_cents(float giving, ChangeVerdict verdict)
+    [InlineData(2.65, ChangeVerdict.Exact)]
+    [InlineData(2.75, ChangeVerdict.Extra)]
+    [InlineData(3.50, ChangeVerdict.TooHigh)]
+    [InlineData(2.50, ChangeVerdict.NotEnough)]
+    public void Change_from_ten_on_a_total_of_7_35_is_judged_in_cents(double giving, ChangeVerdict verdict)
     {
-        var extra = CheckoutRules.ExtraChange(10f, 7.35f, giving);
+        var extra = CheckoutRules.ExtraChange(10m, 7.35m, (decimal)giving);
 
-        Assert.Equal(verdict, CheckoutRules.JudgeChange(extra, extra == 0, 7.35f));
+        Assert.Equal(verdict, CheckoutRules.JudgeChange(extra, extra == 0, 7.35m));
     }
 
     [Fact]
     public void An_exact_payment_needs_no_change()
     {
-        Assert.Equal(ChangeVerdict.Exact, CheckoutRules.JudgeChange(CheckoutRules.ExtraChange(7.35f, 7.35f, 0f), true, 7.35f));
+        Assert.Equal(ChangeVerdict.Exact, CheckoutRules.JudgeChange(CheckoutRules.ExtraChange(7.35m, 7.35m, 0m), true, 7.35m));
     }
 }
 

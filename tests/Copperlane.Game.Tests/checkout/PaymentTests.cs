@@ -35,14 +35,14 @@ public class PaymentTests
 
         Assert.Equal("$10.00", game.Game.CheckoutView.Tray.Received.Text);
         Assert.Equal("$2.65", game.Game.CheckoutView.Tray.Change.Text);
-        game.GiveChange(1, 1, 0.5f, 0.1f, 0.05f);
+        game.GiveChange(1, 1, 0.5m, 0.1m, 0.05m);
         Assert.Equal("$2.65", game.Game.CheckoutView.Tray.Giving.Text);
         Assert.Equal(5, game.Counter.giveChangeMoney.Count);
         game.Press("Checkout/CashTray/Done");
         game.Test.RunFor(2f);
 
         Assert.Null(game.Toast);
-        Assert.Equal(cash + 7.35f, game.Cash, 3);
+        Assert.Equal(cash + 7.35m, game.Cash, 3);
         Assert.Equal(["pay cash", "money taken", "change", "done"], customer!.Calls);
         Assert.Equal(0, game.Counter.GetQueueCount());
         Assert.False(game.Game.CheckoutView.Tray.Root.ActiveInHierarchy);
@@ -59,7 +59,7 @@ public class PaymentTests
         using var game = AtCounterWith735();
         var cash = game.Cash;
 
-        game.GiveChange(change);
+        game.GiveChange([.. change.Select(c => (decimal)c)]);
         game.Press("Checkout/CashTray/Done");
 
         Assert.Equal((toast, InfoIcon.error), game.Toast);
@@ -68,11 +68,11 @@ public class PaymentTests
 
         // Taken back and laid out right, it goes through.
         game.Press("Checkout/CashTray/Clear");
-        game.GiveChange(1, 1, 0.5f, 0.1f, 0.05f);
+        game.GiveChange(1, 1, 0.5m, 0.1m, 0.05m);
         game.ToastGone();
         game.Press("Checkout/CashTray/Done");
         game.Test.RunFor(2f);
-        Assert.Equal(cash + 7.35f, game.Cash, 3);
+        Assert.Equal(cash + 7.35m, game.Cash, 3);
     }
 
     [Fact]
@@ -81,12 +81,12 @@ public class PaymentTests
         using var game = AtCounterWith735();
         var cash = game.Cash;
 
-        game.GiveChange(1, 1, 0.5f, 0.25f);
+        game.GiveChange(1, 1, 0.5m, 0.25m);
         game.Press("Checkout/CashTray/Done");
 
         Assert.Equal(("You gave $0.10 extra change.", InfoIcon.warning), game.Toast);
         game.Test.RunFor(2f);
-        Assert.Equal(cash + 7.25f, game.Cash, 3);
+        Assert.Equal(cash + 7.25m, game.Cash, 3);
         Assert.Equal(7.25f, game.Game.MallManager.groceryStore!.StoreData.dailySales, 3);
     }
 
@@ -118,7 +118,7 @@ public class PaymentTests
         game.Test.RunFor(0.5f);
 
         Assert.Equal("$1.00", game.Game.CheckoutView.Tray.Giving.Text);
-        Assert.Equal([1f], game.Counter.giveChangeSequence);
+        Assert.Equal([1m], game.Counter.giveChangeSequence);
         Assert.Single(game.Counter.giveChangeMoney);
     }
 
@@ -141,7 +141,7 @@ public class PaymentTests
         game.Press("Checkout/CardKeypad/Pay");
         game.Test.RunFor(2f);
 
-        Assert.Equal(cash + 7.35f, game.Cash, 3);
+        Assert.Equal(cash + 7.35m, game.Cash, 3);
     }
 
     [Theory]
@@ -170,7 +170,7 @@ public class PaymentTests
         using var game = AtCounterWith735();
         Assert.False(game.Game.Canvas.CanClick("Checkout/CounterButtons/Leave"));
 
-        game.GiveChange(1, 1, 0.5f, 0.1f, 0.05f);
+        game.GiveChange(1, 1, 0.5m, 0.1m, 0.05m);
         game.Press("Checkout/CashTray/Done");
         game.Test.RunFor(2f);
 

@@ -118,7 +118,7 @@ public class CashierCounterTests
         Assert.Equal(cash, game.Cash);
         game.Test.RunFor(2f);
 
-        Assert.Equal(cash + 4f, game.Cash, 3);
+        Assert.Equal(cash + 4m, game.Cash, 3);
         Assert.DoesNotContain("pay cash", customer.Calls);
         Assert.DoesNotContain("pay by card", customer.Calls);
         Assert.Equal(["change", "done"], customer.Calls);

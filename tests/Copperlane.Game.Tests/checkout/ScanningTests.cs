@@ -97,6 +97,24 @@ public class ScanningTests
     }
 
     [Fact]
+    public void Items_on_the_counter_are_outlined_pure_green_until_they_are_scanned()
+    {
+        using var game = new CheckoutGame();
+        game.Demand(ItemsType.Apple, Demand.Low);
+        game.EnterCounter();
+        game.Customer((ItemsType.Apple, 1f), (ItemsType.Apple, 1f));
+        game.Test.RunFor(1.5f);
+        var lying = game.Counter.itemsPlacePoint.Children.Select(c => c.Owner).ToList();
+        Assert.All(lying, item => Assert.Equal(new Copperlane.Engine.Mathematics.Color(0f, 1f, 0f, 1f), item.Visual!.ShownOutline));
+
+        game.Tap(lying[0]);
+        game.Test.RunFor(0.5f);
+
+        Assert.Null(lying[0].Visual!.ShownOutline);
+        Assert.Equal(new Copperlane.Engine.Mathematics.Color(0f, 1f, 0f, 1f), lying[1].Visual!.ShownOutline);
+    }
+
+    [Fact]
     public void Items_laid_down_fill_rows_of_six_from_the_second_place()
     {
         Vector3[] expected =

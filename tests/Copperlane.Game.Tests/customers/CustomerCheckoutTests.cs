@@ -37,7 +37,7 @@ public class CustomerCheckoutTests
             counter.TakeMoney();
             Assert.False(customer.animator.IsPaying);
             var due = counter.Counter.totalSales;
-            Assert.True(due >= total - 0.001f);
+            Assert.True(due >= total);
             if (byCard)
             {
                 counter.Type(due.ToString("0.00", CultureInfo.InvariantCulture));
@@ -175,13 +175,13 @@ public class CustomerCheckoutTests
     }
 
     // The change due, from the largest bill down to the smallest coin, counted in cents.
-    private static float[] Breakdown(float change)
+    private static decimal[] Breakdown(decimal change)
     {
-        var cents = (int)MathF.Round(change * 100f);
-        var pieces = new List<float>();
+        var cents = (int)(change * 100m);
+        var pieces = new List<decimal>();
         foreach (var money in CheckoutRules.Bills.Concat(CheckoutRules.Coins).OrderByDescending(m => m))
         {
-            var c = (int)MathF.Round(money * 100f);
+            var c = (int)(money * 100m);
             while (cents >= c)
             {
                 pieces.Add(money);

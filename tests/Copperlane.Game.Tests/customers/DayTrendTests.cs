@@ -1,5 +1,6 @@
 using System.Globalization;
 using Copperlane.Engine.Storage;
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
@@ -68,8 +69,8 @@ public class DayTrendTests
         grocery.OpenStore();
         game.Test.RunDayTo(MallManager.DAY_LENGTH);
         game.Test.RunFor(60f);
-        grocery.UpdateDailySales(sales - grocery.StoreData.dailySales);
-        grocery.UpdateDailyPurchases(purchases - grocery.StoreData.dailyPurchases);
+        grocery.UpdateDailySales((decimal)sales - Money.Of(grocery.StoreData.dailySales));
+        grocery.UpdateDailyPurchases((decimal)purchases - Money.Of(grocery.StoreData.dailyPurchases));
 
         game.Click("HUD/EndDayButton");
         var panel = game.Game.UI.endDayPanel!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Customers;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
@@ -65,7 +66,7 @@ public class MallDayTests
                 {
                     var last = c.pickedItems[^1];
                     var price = items[last.itemType - 1].salePrice;
-                    if (last.itemPrice != price)
+                    if (last.itemPrice != Money.Of(price))
                     {
                         badPrice.Add($"{last.itemType}: {last.itemPrice} for {price}");
                     }

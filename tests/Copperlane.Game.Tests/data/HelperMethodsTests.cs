@@ -13,21 +13,21 @@ public class HelperMethodsTests
     [InlineData(0f, "0")]
     [InlineData(0.1f, "0.10")]
     [InlineData(1000000f, "1000000")]
-    [InlineData(0.999f, "1.00")]
+    [InlineData(0.999f, "1")]
     [InlineData(12345678f, "12345678")]
     [InlineData(16777217f, "16777216")]
     [InlineData(9999999f, "9999999")]
     [InlineData(8388607.5f, "8388607.50")]
     [InlineData(123456.78f, "123456.78")]
-    public void Amounts_show_without_decimals_when_whole_and_with_two_otherwise(float amount, string text)
+    public void Saved_amounts_show_as_their_cents_without_decimals_when_whole_and_with_two_otherwise(float amount, string text)
     {
-        Assert.Equal(text, HelperMethods.FormatAmount(amount));
+        Assert.Equal(text, HelperMethods.FormatAmount(Copperlane.Game.Checkout.Money.Of(amount)));
     }
 
     [Fact]
     public void Negative_zero_reads_as_zero()
     {
-        Assert.Equal("0", HelperMethods.FormatAmount(-0f));
+        Assert.Equal("0", HelperMethods.FormatAmount(-0.00m));
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public class ReadOnlySaveTests
 
         using var game = new TestGame(saved);
         game.RunFor(3.1f);
-        game.Game.UI.UpdateCash(-34f);
+        game.Game.UI.UpdateCash(-34m);
         game.SaveSystem.OnApplicationQuit();
         game.RunFor(60f, 0.5f);
 

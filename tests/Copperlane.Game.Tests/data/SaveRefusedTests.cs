@@ -39,7 +39,7 @@ public sealed class SaveRefusedTests : IDisposable
             game.Step();
 
             var cash = game.SaveSystem.GetTotalCash();
-            Assert.True(cash < 1234f);
+            Assert.True(cash < 1234m);
             Assert.Equal("$" + HelperMethods.FormatAmount(cash), game.Game.UI.Hud.CashText.Text);
             var notice = game.Game.SaveProblem;
             Assert.True(notice.Root.ActiveInHierarchy);
@@ -80,10 +80,10 @@ public sealed class SaveRefusedTests : IDisposable
 
         using var reopened = new SqliteKeyValueStore(path, _log, () => "stamp");
         // Both apples, the one bought while the disk was full among them, are paid for in the file.
-        Assert.Equal(_spentTwice, reopened.GetFloat(SaveKeys.CashInHand), 3);
+        Assert.Equal(_spentTwice, (decimal)reopened.GetFloat(SaveKeys.CashInHand), 2);
     }
 
-    private float _spentTwice;
+    private decimal _spentTwice;
 
     /// <summary>Buys an apple while the disk is full, then another once it has room: the notice comes and goes.</summary>
     private void FullDiskPlayedBy(IKeyValueStore store, Action<IKeyValueStore, bool> fill)
@@ -109,7 +109,7 @@ public sealed class SaveRefusedTests : IDisposable
         Assert.True(_spentTwice < spent);
         if (inMemory is not null)
         {
-            Assert.Equal(game.SaveSystem.GetTotalCash(), inMemory.Committed[SaveKeys.CashInHand].FloatValue, 3);
+            Assert.Equal(game.SaveSystem.GetTotalCash(), (decimal)inMemory.Committed[SaveKeys.CashInHand].FloatValue, 2);
         }
     }
 

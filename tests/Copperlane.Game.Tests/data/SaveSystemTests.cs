@@ -12,7 +12,7 @@ public class SaveSystemTests
     public void A_first_run_creates_the_new_game_and_announces_500_and_10_a_second_after_start()
     {
         using var game = new TestGame();
-        var announced = new List<(float Cash, int Energy)>();
+        var announced = new List<(decimal Cash, int Energy)>();
         game.SaveSystem.DefaultCashEnergyDataDelegate += (c, e) => announced.Add((c, e));
         var defaults = 0;
         game.SaveSystem.DefaultDataDelegate += () => defaults++;
@@ -29,11 +29,11 @@ public class SaveSystemTests
         Assert.Empty(announced);
 
         game.RunFor(1.05f);
-        Assert.Equal([(500f, 10)], announced);
+        Assert.Equal([(500m, 10)], announced);
 
         // The rescue check one second later does not grant: the player has $500.
         game.RunFor(1.2f);
-        Assert.Equal([(500f, 10)], announced);
+        Assert.Equal([(500m, 10)], announced);
         Assert.False(game.Store.HasKey("LastCashGrantTime"));
     }
 
@@ -42,15 +42,15 @@ public class SaveSystemTests
     {
         var first = new TestGame();
         first.Step();
-        first.SaveSystem.UpdateCash(-120.5f);
+        first.SaveSystem.UpdateCash(-120.5m);
         using var second = first.Restart();
-        var announced = new List<float>();
+        var announced = new List<decimal>();
         second.SaveSystem.DefaultCashEnergyDataDelegate += (c, _) => announced.Add(c);
 
         second.RunFor(1.1f);
 
         Assert.False(second.SaveSystem.IsFirstTimeUser);
-        Assert.Equal([379.5f], announced);
+        Assert.Equal([379.5m], announced);
         Assert.Equal("Played Game Versions:v_1.0", Assert.Single(second.CustomEvents.Named("Recurring Player")).Value);
     }
 
@@ -89,13 +89,13 @@ public class SaveSystemTests
 
         game.RunFor(2.1f);
 
-        Assert.Equal(grants ? cash + 100f : cash, game.SaveSystem.GetTotalCash(), 3);
+        Assert.Equal(Copperlane.Game.Checkout.Money.Of(cash) + (grants ? 100m : 0m), game.SaveSystem.GetTotalCash());
         Assert.Equal(grants ? 1 : 0, panels);
 
         // A second check in the same run grants only when no grant was made in the last 30 minutes.
         store.SetFloat("CashInHand", 5f);
         game.SaveSystem.CheckAndGrantCash();
-        Assert.Equal(grants ? 5f : 105f, game.SaveSystem.GetTotalCash());
+        Assert.Equal(grants ? 5m : 105m, game.SaveSystem.GetTotalCash());
     }
 
     [Fact]
@@ -114,12 +114,12 @@ public class SaveSystemTests
         foreach (var change in new Action[] { () => conditions.Stocked = false, () => conditions.Pending = false, () => conditions.BoxesEmpty = true })
         {
             game.SaveSystem.CheckAndGrantCash();
-            Assert.Equal(0f, game.SaveSystem.GetTotalCash());
+            Assert.Equal(0m, game.SaveSystem.GetTotalCash());
             change();
         }
 
         game.SaveSystem.CheckAndGrantCash();
-        Assert.Equal(100f, game.SaveSystem.GetTotalCash());
+        Assert.Equal(100m, game.SaveSystem.GetTotalCash());
     }
 
     [Theory]
@@ -193,14 +193,14 @@ public class SaveSystemTests
     {
         var game = new TestGame();
         game.RunFor(6f);
-        game.SaveSystem.UpdateCash(-300f);
+        game.SaveSystem.UpdateCash(-300m);
         game.SaveSystem.ResetAllData();
         Assert.Empty(game.Store.Committed);
 
         using var next = game.Restart();
         next.Step();
         Assert.True(next.SaveSystem.IsFirstTimeUser);
-        Assert.Equal(500f, next.SaveSystem.GetTotalCash());
+        Assert.Equal(500m, next.SaveSystem.GetTotalCash());
     }
 
     private sealed class Conditions : IStockedRackQuery, IPendingDeliveryQuery, IBoxQuery

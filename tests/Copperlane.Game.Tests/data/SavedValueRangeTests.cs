@@ -12,10 +12,10 @@ public class SavedValueRangeTests
     public static TheoryData<string, string, StoredValue, string> BadValues => new()
     {
         { "cash NaN", SaveKeys.CashInHand, StoredValue.Of(float.NaN), "cash $500" },
-        { "cash +inf", SaveKeys.CashInHand, StoredValue.Of(float.PositiveInfinity), "cash $" + HelperMethods.FormatAmount(SaveSystem.MAX_CASH) },
+        { "cash +inf", SaveKeys.CashInHand, StoredValue.Of(float.PositiveInfinity), "cash $" + HelperMethods.FormatAmount((decimal)SaveSystem.MAX_CASH) },
         // No cash and nothing in stock: the low-cash rescue grants its $100 two seconds in.
         { "cash -inf", SaveKeys.CashInHand, StoredValue.Of(float.NegativeInfinity), "cash $100" },
-        { "cash huge", SaveKeys.CashInHand, StoredValue.Of(3e38f), "cash $" + HelperMethods.FormatAmount(SaveSystem.MAX_CASH) },
+        { "cash huge", SaveKeys.CashInHand, StoredValue.Of(3e38f), "cash $" + HelperMethods.FormatAmount((decimal)SaveSystem.MAX_CASH) },
         { "cash negative", SaveKeys.CashInHand, StoredValue.Of(-1_000_000_000f), "cash $100" },
         { "cash as text", SaveKeys.CashInHand, StoredValue.Of("lots"), "cash $500" },
         { "cash empty", SaveKeys.CashInHand, StoredValue.Of(""), "cash $500" },
@@ -70,7 +70,7 @@ public class SavedValueRangeTests
         using var game = new TestGame(store);
         game.RunFor(3.1f);
 
-        game.Mall().UpdateCheckoutStats(StoreType.GroceryStore, 10f, 1);
+        game.Mall().UpdateCheckoutStats(StoreType.GroceryStore, 10m, 1);
         game.Mall().UpdateMainLevel(1000);
 
         Assert.Equal(int.MaxValue, game.Mall().stats.totalXp);
@@ -88,7 +88,7 @@ public class SavedValueRangeTests
         using var game = new TestGame(store);
         game.RunFor(3.1f);
 
-        game.Game.UI.UpdateCash(-120f);
+        game.Game.UI.UpdateCash(-120m);
 
         Assert.Equal("$380", game.Game.UI.Hud.CashText.Text);
         Assert.Equal(380f, store.GetFloat(SaveKeys.CashInHand));

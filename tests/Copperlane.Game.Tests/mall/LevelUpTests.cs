@@ -72,7 +72,7 @@ public class LevelUpTests
         var grocery = game.Store(StoreType.GroceryStore);
         var xp = grocery.storeConfig.xpForCheckout;
 
-        game.Mall().UpdateCheckoutStats(StoreType.GroceryStore, 12.5f, 3);
+        game.Mall().UpdateCheckoutStats(StoreType.GroceryStore, 12.5m, 3);
 
         var stats = game.Mall().stats;
         Assert.Equal((xp, 3, 1), (stats.totalXp, stats.itemsSold, stats.customerServed));

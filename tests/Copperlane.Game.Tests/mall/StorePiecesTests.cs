@@ -143,14 +143,14 @@ public class StorePiecesTests
 
         // Past the start-up check, which found $500; then the cash runs out.
         game.RunFor(2.5f);
-        game.SaveSystem.UpdateCash(4f - game.SaveSystem.GetTotalCash());
+        game.SaveSystem.UpdateCash(4m - game.SaveSystem.GetTotalCash());
         Assert.False(game.Log.Contains("PlayerEnter"));
 
         player.Transform.Position = trigger.center - new Vector3(0f, 1f, 0f);
         game.RunFor(0.2f);
 
         Assert.True(game.Log.Contains("PlayerEnter"));
-        Assert.Equal(104f, game.SaveSystem.GetTotalCash());
+        Assert.Equal(104m, game.SaveSystem.GetTotalCash());
     }
 
     [Fact]

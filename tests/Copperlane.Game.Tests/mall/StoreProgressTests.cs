@@ -134,7 +134,7 @@ public class StoreProgressTests
         game.Step();
         var grocery = game.Store(StoreType.GroceryStore);
 
-        grocery.HireCashierForHours(2, 20f);
+        grocery.HireCashierForHours(2, 20m);
         game.Step(1f);
 
         Assert.Equal(100f, grocery.cashierTotalTime);
@@ -151,7 +151,7 @@ public class StoreProgressTests
         game.Step();
         var grocery = game.OpenForBusiness();
         game.RunDayTo(590f);
-        grocery.HireShelverForHours(1, 9f);
+        grocery.HireShelverForHours(1, 9m);
         game.RunDayTo(600f);
         var frozen = grocery.shelverTimer;
 

@@ -55,8 +55,8 @@ public class StoreSaveTests
         using var game = new TestGame(saved);
         game.RunFor(3.1f);
         var store = game.Store(StoreType.GroceryStore);
-        store.HireCashierForHours(2, 0f);
-        store.HireShelverForHours(3, 0f);
+        store.HireCashierForHours(2, 0m);
+        store.HireShelverForHours(3, 0m);
 
         store.SaveCashierData(StoreType.GroceryStore, 42f);
         store.SaveShelverData(StoreType.GroceryStore, 17f);

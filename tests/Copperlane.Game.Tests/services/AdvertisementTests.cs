@@ -99,7 +99,7 @@ public class AdvertisementTests
         ui.WatchAdGetEnergy(CashEnergyRewards.AdEnergyAmount);
         game.RunFor(6f);
 
-        Assert.Equal(500f, game.SaveSystem.GetTotalCash());
+        Assert.Equal(500m, game.SaveSystem.GetTotalCash());
         Assert.Equal(10 + CashEnergyRewards.AdEnergyAmount, game.SaveSystem.GetTotalEnergy());
         Assert.Equal(["get_3_energy_by_watchAd"], game.EventLog.Named("shop_panel_IAP").Select(e => e.Parameters[0].Value));
     }

@@ -12,12 +12,12 @@ namespace Copperlane.Game.Tests.Staff;
 public class HiringPanelTests
 {
     [Theory]
-    [InlineData(7, 70f)]
-    [InlineData(8, 64f)]
-    [InlineData(24, 192f)]
-    [InlineData(3, 30f)]
-    public void Long_hires_earn_the_rate_discount_from_eight_hours(int hours, float price) =>
-        Assert.Equal(price, HiringRules.Price(10f, 20f, hours), 3);
+    [InlineData(7, 70)]
+    [InlineData(8, 64)]
+    [InlineData(24, 192)]
+    [InlineData(3, 30)]
+    public void Long_hires_earn_the_rate_discount_from_eight_hours(int hours, int price) =>
+        Assert.Equal(price, HiringRules.Price(10f, 20f, hours));
 
     [Fact]
     public void The_arrows_set_three_to_twenty_four_hours_and_the_card_shows_the_price_and_the_discount_banner()
@@ -102,7 +102,7 @@ public class HiringPanelTests
 
         if (refusal == Refusal.Money)
         {
-            game.Test.SaveSystem.UpdateCash(10f - game.Cash);
+            game.Test.SaveSystem.UpdateCash(10m - game.Cash);
         }
 
         if (refusal == Refusal.PlayerAtCounter)

@@ -27,7 +27,7 @@ public class StaffDayTests
             game.Hire(cashier: true, 3);
             game.Hire(cashier: false, 3);
             game.ClosePanel();
-            Assert.Equal(cash - 24f - 21f, game.Cash);
+            Assert.Equal(cash - 24m - 21m, game.Cash);
             Assert.Equal(150f, game.Test.Store.GetFloat(CashierLeft));
             Assert.Equal(150f, game.Test.Store.GetFloat(ShelverTotal));
             var elevatorIn = game.Test.Mall().GetElevatorEnterPoint;
@@ -42,7 +42,7 @@ public class StaffDayTests
             var customer = game.Customer(1.5f, 2.5f);
             game.RunUntil(() => customer.Left, 20f, "the checkout");
             Assert.DoesNotContain(customer.Calls, c => c.StartsWith("pay", StringComparison.Ordinal));
-            Assert.Equal(cash - 45f + 4f, game.Cash, 3);
+            Assert.Equal(cash - 45m + 4m, game.Cash, 3);
 
             // The shelver stocks a delivered box onto the fruit rack and bins it once empty.
             var shelver = game.Shelver!;

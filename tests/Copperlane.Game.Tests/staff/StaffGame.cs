@@ -39,7 +39,7 @@ internal sealed class StaffGame : IDisposable
 
     public CashCounter Counter => Game.Counters.GetStoreCounter(StoreType.GroceryStore)!;
 
-    public float Cash => Test.SaveSystem.GetTotalCash();
+    public decimal Cash => Test.SaveSystem.GetTotalCash();
 
     public Cashier? Cashier => Game.World.FindAll<Cashier>().SingleOrDefault();
 
@@ -150,7 +150,7 @@ internal sealed class StaffGame : IDisposable
         {
             var obj = Game.World.Create("Apple", customer);
             obj.Visual = new Visual { Mesh = "cube", Color = Color.White, Size = new Vector3(0.1f), Offset = new Vector3(0, 0.05f, 0) };
-            customer.Items.Add(new CustomerItems { itemObject = obj, itemType = (int)ItemsType.Apple, itemPrice = price });
+            customer.Items.Add(new CustomerItems { itemObject = obj, itemType = (int)ItemsType.Apple, itemPrice = Copperlane.Game.Checkout.Money.Of(price) });
         }
 
         Counter.AddCustomerToQueue(customer);

@@ -134,7 +134,7 @@ public class BoxFaultTests
         using var shop = new ShopGame();
         shop.Add(Grocery, "Apple", 1);
         // The decor rows of the shop are their own topic; the cart takes a decor line as they hand it over.
-        shop.Items.AddDecorToCart(null, "Promotional Screen", 2, 150f, Grocery, (int)DecorType.PromotionalScreen, 3);
+        shop.Items.AddDecorToCart(null, "Promotional Screen", 2, 150m, Grocery, (int)DecorType.PromotionalScreen, 3);
         shop.Buy();
         shop.Test.Game.Canvas.Click("ShopPanel/Close");
         shop.Test.RunFor(2.5f);

@@ -21,7 +21,7 @@ public class DeliveryRoadTests
         game.Step();
 
         var timer = game.Game.Deliveries.timerPanel!;
-        Assert.Equal("Deliveries: 2", timer.totalDeliveries.Text);
+        Assert.Equal("2", timer.totalDeliveries.Text);
         var first = shop.Deliveries.allDeliveries[0].deliveryTime;
         game.RunFor(10f);
         Assert.Equal(DeliveryManager.FormatTimer(first - 10f), timer.deliveryTimeText.Text);
@@ -29,7 +29,7 @@ public class DeliveryRoadTests
 
         game.RunFor(first - 10f + 1f);
         Assert.Equal(2, game.BoxesIn(Grocery).Count);
-        Assert.Equal("Deliveries: 1", timer.totalDeliveries.Text);
+        Assert.Equal("1", timer.totalDeliveries.Text);
 
         game.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 6f);
 

@@ -17,7 +17,7 @@ internal sealed class FakeStoreProgress : IStoreProgress
 
     public List<(StoreType Store, int Xp)> Xp { get; } = [];
 
-    public List<(StoreType Store, float Amount)> Purchases { get; } = [];
+    public List<(StoreType Store, decimal Amount)> Purchases { get; } = [];
 
     public int GetStoreLevel(StoreType storeType) => Levels.GetValueOrDefault(storeType);
 
@@ -27,5 +27,5 @@ internal sealed class FakeStoreProgress : IStoreProgress
 
     public void ContributeXP(StoreType storeType, int xp) => Xp.Add((storeType, xp));
 
-    public void AddDailyPurchase(StoreType storeType, float amount) => Purchases.Add((storeType, amount));
+    public void AddDailyPurchase(StoreType storeType, decimal amount) => Purchases.Add((storeType, amount));
 }

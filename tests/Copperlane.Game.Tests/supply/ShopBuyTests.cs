@@ -16,7 +16,7 @@ public class ShopBuyTests
 
         shop.Buy();
 
-        Assert.Equal(0f, shop.Cash);
+        Assert.Equal(0m, shop.Cash);
         Assert.Empty(shop.Toasts);
         Assert.Equal(2, shop.Deliveries.allDeliveries.Count);
         Assert.Equal("$0.00", shop.Panel.totalPurchasePriceText.Text);
@@ -27,7 +27,7 @@ public class ShopBuyTests
     {
         using var shop = new ShopGame();
         shop.Add(Grocery, "Fridge_v2", 1);
-        shop.Test.Game.UI.UpdateCash(shop.Items.totalCartItemsPrice - shop.Cash - 0.01f);
+        shop.Test.Game.UI.UpdateCash(shop.Items.totalCartItemsPrice - shop.Cash - 0.01m);
         var cash = shop.Cash;
 
         shop.Buy();
@@ -48,7 +48,7 @@ public class ShopBuyTests
         shop.Buy();
 
         Assert.Equal([("No items in cart", InfoIcon.error)], shop.Toasts);
-        Assert.Equal(500f, shop.Cash);
+        Assert.Equal(500m, shop.Cash);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class ShopBuyTests
         var apple = shop.Items.GetItemData(ItemsType.Apple)!.itemXP;
         var juiceXp = shop.Items.GetItemData(ItemsType.AppleJuice)!.itemXP;
         Assert.Equal([(Grocery, 3 * juiceXp), (Grocery, 2 * apple)], shop.Progress.Xp);
-        Assert.Equal([(Grocery, juice), (Grocery, 240f)], shop.Progress.Purchases);
+        Assert.Equal([(Grocery, juice), (Grocery, 240m)], shop.Progress.Purchases);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class ShopBuyTests
 
         shop.Buy();
 
-        var text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = Copperlane.Game.Services.AnalyticsManager.Text(total);
         Assert.Single(shop.ButtonEvents, e => e.StartsWith("shop_panel/button_click/buy_items", StringComparison.Ordinal));
         Assert.Contains($"shop_panel/button_click/buy_items_totalCost({text})", shop.ButtonEvents);
         var purchased = Assert.Single(shop.Test.CustomEvents.Named("Items Purchased"));
@@ -98,7 +98,7 @@ public class ShopBuyTests
 
         shop.Buy();
 
-        Assert.Equal(500f - total, shop.Cash, 3);
-        Assert.Equal(500f - total, shop.Test.Store.Committed["CashInHand"].AsFloat(0), 3);
+        Assert.Equal(500m - total, shop.Cash);
+        Assert.Equal(500m - total, Copperlane.Game.Checkout.Money.Of((float)shop.Test.Store.Committed["CashInHand"].AsFloat(0)));
     }
 }

@@ -11,14 +11,14 @@ public class ShopCartTests
     {
         using var shop = new ShopGame();
         var apple = shop.Items.GetItemData(ItemsType.Apple)!;
-        var boxPrice = apple.retailPrice * apple.GetMeCount();
+        var boxPrice = Copperlane.Game.Checkout.Money.Of(apple.retailPrice) * apple.GetMeCount();
 
         shop.Add(Grocery, "Apple", 3);
 
         var line = Assert.Single(shop.Items.cartItems);
         Assert.Equal("GroceryStore.Apple", line.Root.Name);
         Assert.Equal((3, (int)ItemsType.Apple, true), (line.units, line.itemType, line.isItemProduct));
-        Assert.Equal(3 * boxPrice, line.totalPrice, 4);
+        Assert.Equal(3 * boxPrice, line.totalPrice);
         Assert.Equal("$" + HelperMethods.FormatAmount(3 * boxPrice), shop.Panel.totalPurchasePriceText.Text);
         Assert.Equal("$" + HelperMethods.FormatAmount(boxPrice), shop.Card(Grocery, "Apple").totalPriceText.Text);
     }
@@ -33,15 +33,15 @@ public class ShopCartTests
         var line = Assert.Single(shop.Items.cartItems);
         Assert.Equal("GroceryStore.Fridge.v2", line.Root.Name);
         Assert.Equal((2, (int)RackType.Fridge, (int)RackVariety.v2, false, false), (line.units, line.itemType, line.rackVariety, line.isItemProduct, line.isDecor));
-        Assert.Equal(2 * 480f, line.totalPrice);
+        Assert.Equal(2 * 480m, line.totalPrice);
     }
 
     [Theory]
-    [InlineData(3, 4, 7, 4f, false)]
-    [InlineData(7, 6, 10, 3f, true)]
-    [InlineData(10, 1, 10, 0f, true)]
-    [InlineData(5, 5, 10, 5f, false)]
-    public void The_same_item_merges_into_one_line_of_at_most_ten_boxes(int first, int second, int units, float addedBoxes, bool warned)
+    [InlineData(3, 4, 7, 4, false)]
+    [InlineData(7, 6, 10, 3, true)]
+    [InlineData(10, 1, 10, 0, true)]
+    [InlineData(5, 5, 10, 5, false)]
+    public void The_same_item_merges_into_one_line_of_at_most_ten_boxes(int first, int second, int units, int addedBoxes, bool warned)
     {
         using var shop = new ShopGame();
         var price = shop.Card(Grocery, "Banana").boxPrice;
@@ -51,7 +51,7 @@ public class ShopCartTests
 
         var line = Assert.Single(shop.Items.cartItems);
         Assert.Equal(units, line.units);
-        Assert.Equal((first + addedBoxes) * price, line.totalPrice, 3);
+        Assert.Equal((first + addedBoxes) * price, line.totalPrice);
         Assert.Equal(warned, shop.Toasts.Contains(("Max 10 units per item Reached", InfoIcon.warning)));
     }
 
@@ -67,7 +67,7 @@ public class ShopCartTests
         shop.Add(Grocery, "Apple", 1);
 
         // A rack line never takes decor of the same number, nor decor a rack.
-        shop.Items.AddDecorToCart(null, "Promotional Screen", 1, 150f, Grocery, (int)RackType.FruitRack, 3);
+        shop.Items.AddDecorToCart(null, "Promotional Screen", 1, 150m, Grocery, (int)RackType.FruitRack, 3);
 
         Assert.Equal(
             ["GroceryStore.FruitRack.v1", "GroceryStore.FruitRack.v2", "GroceryStore.Apple", "GroceryStore.Decor.PromotionalScreen"],
@@ -106,8 +106,8 @@ public class ShopCartTests
     {
         using var shop = new ShopGame();
 
-        shop.Items.AddDecorToCart(null, "Promotional Screen", 1, 150f, Grocery, (int)DecorType.PromotionalScreen, 1);
-        shop.Items.AddDecorToCart(null, "Promotional Screen", 1, 150f, Grocery, (int)DecorType.PromotionalScreen, 1);
+        shop.Items.AddDecorToCart(null, "Promotional Screen", 1, 150m, Grocery, (int)DecorType.PromotionalScreen, 1);
+        shop.Items.AddDecorToCart(null, "Promotional Screen", 1, 150m, Grocery, (int)DecorType.PromotionalScreen, 1);
 
         Assert.Equal(1, Assert.Single(shop.Items.cartItems).units);
         Assert.Contains(("Max 1 unit(s) per decor Reached", InfoIcon.warning), shop.Toasts);
@@ -124,7 +124,7 @@ public class ShopCartTests
 
         Assert.Equal("GroceryStore.DryRack.v1", Assert.Single(shop.Items.cartItems).Root.Name);
         Assert.Null(shop.Panel.contentCartItem.Find("GroceryStore.Apple"));
-        Assert.Equal(150f, shop.Items.totalCartItemsPrice);
+        Assert.Equal(150m, shop.Items.totalCartItemsPrice);
         Assert.Equal("$150", shop.Panel.totalPurchasePriceText.Text);
         Assert.Contains("shop_panel/button_click/remove_single_item", shop.ButtonEvents);
     }
@@ -142,7 +142,7 @@ public class ShopCartTests
 
         Assert.Empty(shop.Items.cartItems);
         Assert.Empty(shop.Panel.contentCartItem.Children);
-        Assert.Equal(0f, shop.Items.totalCartItemsPrice);
+        Assert.Equal(0m, shop.Items.totalCartItemsPrice);
         Assert.Equal("$0.00", shop.Panel.totalPurchasePriceText.Text);
     }
 

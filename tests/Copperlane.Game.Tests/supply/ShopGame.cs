@@ -31,7 +31,7 @@ internal sealed class ShopGame : IDisposable
 
     public ShopPanel Panel => Items.Panel;
 
-    public float Cash => Test.SaveSystem.GetTotalCash();
+    public decimal Cash => Test.SaveSystem.GetTotalCash();
 
     /// <summary>The first-client events, as "name/parameter/value".</summary>
     public IEnumerable<string> ButtonEvents => Test.EventLog.Events.Select(e => $"{e.Name}/{e.Parameters[0].Key}/{e.Parameters[0].Value}");

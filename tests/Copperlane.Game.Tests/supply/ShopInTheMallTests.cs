@@ -23,9 +23,9 @@ public class ShopInTheMallTests
         canvas.Click("ShopPanel/Cart/Buy");
 
         var grocery = MallManager.instance!.GetStore(StoreType.GroceryStore)!;
-        Assert.True(total > 0f);
-        Assert.Equal(500f - total, game.SaveSystem.GetTotalCash(), 3);
-        Assert.Equal(total, grocery.StoreData.dailyPurchases, 3);
+        Assert.True(total > 0m);
+        Assert.Equal(500m - total, game.SaveSystem.GetTotalCash());
+        Assert.Equal(total, Copperlane.Game.Checkout.Money.Of(grocery.StoreData.dailyPurchases));
         Assert.True(MallManager.instance.stats.totalXp > 0);
         Assert.Single(game.Game.Deliveries.allDeliveries);
     }

@@ -67,7 +67,7 @@ public class RewardTests
         var logged = Assert.Single(game.EventLog.Named("shop_panel_IAP"));
         Assert.Equal(new KeyValuePair<string, string>("button_click", value), Assert.Single(logged.Parameters));
         Assert.Equal(reward, Assert.Single(game.CustomEvents.Named("Reward From Rewarded Ad")).Value);
-        Assert.Equal((cash ? 540f : 500f, cash ? 10 : 13), (game.SaveSystem.GetTotalCash(), game.SaveSystem.GetTotalEnergy()));
+        Assert.Equal((cash ? 540m : 500m, cash ? 10 : 13), (game.SaveSystem.GetTotalCash(), game.SaveSystem.GetTotalEnergy()));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class RewardTests
         ui.WatchAdGetCash(CashEnergyRewards.AdCashAmount);
 
         Assert.Equal(UIManager.NO_AD_AVAILABLE, ui.Toast.Text.Text);
-        Assert.Equal(500f, game.SaveSystem.GetTotalCash());
+        Assert.Equal(500m, game.SaveSystem.GetTotalCash());
         Assert.Empty(game.EventLog.Named("shop_panel_IAP"));
     }
 

@@ -38,9 +38,9 @@ public class SavedMarkTests
         game.RunFor(4f);
         Assert.False(mark.ActiveInHierarchy);
 
-        game.Game.UI.UpdateCash(10f);
+        game.Game.UI.UpdateCash(10m);
         game.RunFor(1f);
-        game.Game.UI.UpdateCash(10f);
+        game.Game.UI.UpdateCash(10m);
         game.RunFor(1.2f);
         Assert.True(mark.ActiveInHierarchy);
         game.RunFor(0.5f);
@@ -57,7 +57,7 @@ public class SavedMarkTests
 
         using (game.SaveSystem.BeginCommit())
         {
-            game.Game.UI.UpdateCash(10f);
+            game.Game.UI.UpdateCash(10m);
             game.Game.UI.UpdateEnergy(1);
             Assert.False(mark.ActiveInHierarchy);
         }

@@ -181,7 +181,10 @@ public abstract class Box : Interactable, IBox, IBoxContents
         Transform.SetParent(BoxManager.instance?.Transform, keepWorldPose: true);
         EnableRigidbodyAndCollider(true);
         rb?.AddImpulse(forward * THROW_IMPULSE);
-        HelperMethods.ChangeLayer(this, Layers.Box);
+
+        // Out of the hands a box is an interactable like any other; the player's body lets a box it touches
+        // through (tag "Box"), so a thrown box never walls the player in.
+        HelperMethods.ChangeLayer(this, Layers.Interact);
         SoundManager.instance?.PlaySound(SoundType.ThrowIt, 0.3f);
     }
 
@@ -205,7 +208,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
         interaction.ThrowBox();
         Transform.SetParent(null, keepWorldPose: true);
         BoxManager.instance?.RemoveBox(this);
-        HelperMethods.ChangeLayer(this, Layers.Box);
+        HelperMethods.ChangeLayer(this, Layers.Interact);
         SoundManager.instance?.PlaySound(SoundType.ThrowIt, 0.3f);
         StartSequence(MoveObjectOnCurve(this, bin.throwPoint, 5f, 0.6f));
     }

@@ -29,7 +29,7 @@ public sealed class CashTray
         for (var i = 0; i < CheckoutRules.Coins.Length; i++)
         {
             var amount = CheckoutRules.Coins[i];
-            var text = ((int)MathF.Round(amount * 100f)).ToString(CultureInfo.InvariantCulture) + "¢";
+            var text = ((int)(amount * 100m)).ToString(CultureInfo.InvariantCulture) + "¢";
             Coins.Add(Money($"Coin{i + 1}", text, new Vector2(-500f + (i * 125f), -250f), Color.FromHex("#9A7B2E"), amount));
         }
 
@@ -48,10 +48,10 @@ public sealed class CashTray
     public UiText Giving { get; }
 
     /// <summary>The bill buttons with their amounts, 1 to 50.</summary>
-    public List<(UiButton Button, float Amount)> Bills { get; } = [];
+    public List<(UiButton Button, decimal Amount)> Bills { get; } = [];
 
     /// <summary>The coin buttons with their amounts, 0.01 to 0.50.</summary>
-    public List<(UiButton Button, float Amount)> Coins { get; } = [];
+    public List<(UiButton Button, decimal Amount)> Coins { get; } = [];
 
     public UiButton UndoButton { get; }
 
@@ -73,7 +73,7 @@ public sealed class CashTray
         return Root.Add(UiTheme.Label(name, "$0.00", 44f)).Place(UiAnchor.Top, new Vector2(x, -44f), new Vector2(340f, 50f), new Vector2(0.5f, 1f));
     }
 
-    private (UiButton, float) Money(string name, string text, Vector2 at, Color color, float amount)
+    private (UiButton, decimal) Money(string name, string text, Vector2 at, Color color, decimal amount)
     {
         var button = Root.Add(UiTheme.Button(name, text, color, 30f));
         button.Place(UiAnchor.Top, at, new Vector2(115f, 84f), new Vector2(0.5f));

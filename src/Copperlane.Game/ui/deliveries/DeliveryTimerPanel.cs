@@ -113,7 +113,7 @@ public sealed class DeliveryTimerPanel : WorldObject
         Root.Active = true;
     }
 
-    public void SetTotal(int count) => totalDeliveries.Text = "Deliveries: " + count.ToString(CultureInfo.InvariantCulture);
+    public void SetTotal(int count) => totalDeliveries.Text = count.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateDeliveryTimer(float remaining, float duration, string text)
     {

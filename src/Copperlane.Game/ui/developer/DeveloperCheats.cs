@@ -16,7 +16,7 @@ namespace Copperlane.Game.Ui.Developer;
 /// </summary>
 public sealed class DeveloperCheats(UIManager ui, MallManager? mall, DeliveryManager? deliveries, IKeyValueStore store, ILog log)
 {
-    public const float CASH = 1000f;
+    public const decimal CASH = 1000m;
     public const int ENERGY = 100;
 
     /// <summary>A minute before closing (a hair past, so the minute reads 59): the end of the day comes a real second later.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Ui;
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Services;
@@ -99,14 +100,16 @@ public sealed class EndDayPanel : IEndOfDayActions
         var stats = mall.stats;
         var (day, xp, items, customers) = (stats.day, stats.dailyEarnedXp, stats.itemsSold, stats.customerServed);
         var level = mall.mallConfig is null ? mall.CurrentLevel : MallLevels.LevelForXp(mall.mallConfig.MainLevelXp, stats.totalXp);
-        float totalSales = 0f, totalPurchases = 0f, profit = 0f;
+        // The saved figures are floats; the panel reads them as cents and sums cents.
+        decimal totalSales = 0m, totalPurchases = 0m, profit = 0m;
         for (var i = 0; i < StoreOrder.Length; i++)
         {
             var data = mall.GetStore(StoreOrder[i])?.StoreData ?? new StoreData();
-            StoreTexts[i].Text = StoreLines(data.dailySales, data.dailyPurchases);
-            totalSales += data.dailySales;
-            totalPurchases += data.dailyPurchases;
-            profit += data.dailySales - data.dailyPurchases;
+            var (sales, purchases) = (Money.Of(data.dailySales), Money.Of(data.dailyPurchases));
+            StoreTexts[i].Text = StoreLines(sales, purchases);
+            totalSales += sales;
+            totalPurchases += purchases;
+            profit += sales - purchases;
         }
 
         TitleText.Text = string.Format(Inv, "Day {0} End", day);
@@ -114,7 +117,7 @@ public sealed class EndDayPanel : IEndOfDayActions
         ItemsText.Text = string.Format(Inv, "Items Sold: <color=#0B71DF>{0}</color>", items);
         CustomersText.Text = string.Format(Inv, "Customers: <color=#0B71DF>{0}</color>", customers);
         TotalText.Text = "$" + HelperMethods.FormatAmount(totalSales) + "\n<color=red>$-" + HelperMethods.FormatAmount(totalPurchases)
-            + "</color>\n<color=" + (profit < 0f ? "red" : "green") + ">$" + HelperMethods.FormatAmount(profit) + "</color>";
+            + "</color>\n<color=" + (profit < 0m ? "red" : "green") + ">$" + HelperMethods.FormatAmount(profit) + "</color>";
 
         if (SaveSystem.Singleton is { } save)
         {
@@ -122,7 +125,7 @@ public sealed class EndDayPanel : IEndOfDayActions
             using (save.BeginCommit())
             {
                 var trend = save.LoadDayTrend();
-                var figures = new DayFigures { day = day, income = totalSales, purchases = totalPurchases, profit = profit, customers = customers, sold = save.TakeDaySales(day) };
+                var figures = new DayFigures { day = day, income = Money.ToSaved(totalSales), purchases = Money.ToSaved(totalPurchases), profit = Money.ToSaved(profit), customers = customers, sold = save.TakeDaySales(day) };
                 DayTrend.Append(trend, figures);
                 save.SaveDayTrend(trend);
                 Trend.Show(trend.days);
@@ -160,8 +163,8 @@ public sealed class EndDayPanel : IEndOfDayActions
     }
 
     /// <summary>A store's three lines: sales, purchases (with its minus when there were any) and profit.</summary>
-    public static string StoreLines(float sales, float purchases) =>
-        "$" + HelperMethods.FormatAmount(sales) + "\n$" + (purchases > 0f ? "-" : string.Empty) + HelperMethods.FormatAmount(purchases)
+    public static string StoreLines(decimal sales, decimal purchases) =>
+        "$" + HelperMethods.FormatAmount(sales) + "\n$" + (purchases > 0m ? "-" : string.Empty) + HelperMethods.FormatAmount(purchases)
         + "\n$" + HelperMethods.FormatAmount(sales - purchases);
 
     private static IFormatProvider Inv => System.Globalization.CultureInfo.InvariantCulture;

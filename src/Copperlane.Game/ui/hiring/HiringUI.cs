@@ -120,14 +120,15 @@ public sealed class HiringUI
 
     public int totalHours { get; private set; } = HiringRules.START_HOURS;
 
-    public float totalPrice { get; private set; }
+    /// <summary>The price shown on the pay button, in whole cents: the amount charged.</summary>
+    public decimal totalPrice { get; private set; }
 
     public StoreBase? store => MallManager.instance?.GetStore(storeType);
 
     public void LoadData()
     {
         totalHours = HiringRules.START_HOURS;
-        totalPrice = _hourRate * totalHours;
+        totalPrice = HiringRules.Price(_hourRate, _discountPercent, totalHours);
         Show();
     }
 

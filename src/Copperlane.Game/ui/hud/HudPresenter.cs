@@ -70,7 +70,7 @@ public sealed class HudPresenter
     }
 
     /// <summary>Stores the change of cash, then shows the new total.</summary>
-    public void UpdateCash(float delta)
+    public void UpdateCash(decimal delta)
     {
         SaveSystem.Singleton.UpdateCash(delta);
         ShowCash(SaveSystem.Singleton.GetTotalCash());
@@ -83,15 +83,15 @@ public sealed class HudPresenter
         ShowEnergy(SaveSystem.Singleton.GetTotalEnergy());
     }
 
-    public void LoadCashAndEnergy(float cash, int energy)
+    public void LoadCashAndEnergy(decimal cash, int energy)
     {
         ShowCash(cash);
         ShowEnergy(energy);
     }
 
-    public void ShowCash(float total)
+    public void ShowCash(decimal total)
     {
-        _hud.CashText.Text = "$" + HelperMethods.FormatAmount(total);
+        _hud.CashText.Text = "$" + Game.Checkout.Money.Amount(total);
         foreach (var m in _mirrors)
         {
             m.Cash.Text = _hud.CashText.Text;

@@ -108,13 +108,14 @@ public sealed class PricePanel
 
     public int itemTypeIndex { get; private set; }
 
-    public float retailPrice { get; private set; }
+    // Prices on the panel are whole cents: what it shows is what it applies.
+    public decimal retailPrice { get; private set; }
 
-    public float marketPrice { get; private set; }
+    public decimal marketPrice { get; private set; }
 
-    public float salePrice { get; private set; }
+    public decimal salePrice { get; private set; }
 
-    public float lastSalePrice { get; private set; }
+    public decimal lastSalePrice { get; private set; }
 
     public int energyRequireToSetPrice { get; private set; }
 
@@ -135,10 +136,10 @@ public sealed class PricePanel
 
         storeType = store;
         itemTypeIndex = index;
-        retailPrice = item.retailPrice;
-        marketPrice = item.marketPrice;
+        retailPrice = Game.Checkout.Money.Of(item.retailPrice);
+        marketPrice = Game.Checkout.Money.Of(item.marketPrice);
         energyRequireToSetPrice = 0;
-        salePrice = item.salePrice == 0 ? marketPrice : item.salePrice;
+        salePrice = item.salePrice == 0 ? marketPrice : Game.Checkout.Money.Of(item.salePrice);
 
         _ui.OpenPanel(Root);
         Icon.Sprite = item.icon;
@@ -147,8 +148,8 @@ public sealed class PricePanel
         var w = PriceRules.SliderFor(salePrice, marketPrice);
         Slider.SetValueWithoutNotify(w);
 
-        // The slider's own price for w may differ from the stored one in the last bit; opening must cost nothing.
-        lastSalePrice = MathF.Max(salePrice, PriceRules.PriceAt(w, marketPrice));
+        // The slider's own price for w may differ from the stored one by a cent; opening must cost nothing.
+        lastSalePrice = Math.Max(salePrice, PriceRules.PriceAt(w, marketPrice));
         OnScrollbarValueChanged(w);
 
         NameText.Text = item.itemName;
@@ -164,11 +165,11 @@ public sealed class PricePanel
         PriceText.Text = "Price: $" + Money(salePrice);
         var profit = salePrice - retailPrice;
         ProfitText.Text = "Profit: $" + Money(profit);
-        ProfitText.Color = profit < 0f ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 0f);
+        ProfitText.Color = profit < 0m ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 0f);
     }
 
     /// <summary>The energy table alone for a price of the kind on the panel.</summary>
-    public int CalculateEnergyRequirement(float price) => PriceRules.CalculateEnergyRequirement(price, marketPrice);
+    public int CalculateEnergyRequirement(decimal price) => PriceRules.CalculateEnergyRequirement(price, marketPrice);
 
     public void StartPriceIncrease()
     {
@@ -214,7 +215,7 @@ public sealed class PricePanel
         {
             using (save.BeginCommit())
             {
-                _ui.RaisePriceSet(storeType, itemTypeIndex, salePrice);
+                _ui.RaisePriceSet(storeType, itemTypeIndex, Game.Checkout.Money.ToSaved(salePrice));
                 StopPriceChange();
                 CloseConfirmation();
                 _ui.ClosePanel(Root);
@@ -284,5 +285,5 @@ public sealed class PricePanel
         }
     }
 
-    private static string Money(float amount) => amount.ToString("F2", CultureInfo.InvariantCulture);
+    private static string Money(decimal amount) => Game.Checkout.Money.Cents(amount).ToString("F2", CultureInfo.InvariantCulture);
 }

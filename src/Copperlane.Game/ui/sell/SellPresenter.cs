@@ -1,4 +1,5 @@
 using System.Globalization;
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
@@ -13,7 +14,7 @@ public sealed class SellPresenter(UIManager ui)
     public const int SELL_ENERGY = 2;
 
     /// <summary>The share of the price a sale without energy brings.</summary>
-    public const float LOW_PRICE_SHARE = 0.4f;
+    public const decimal LOW_PRICE_SHARE = 0.4m;
 
     /// <summary>The refusal when there is not energy enough to sell at the full price.</summary>
     public const string NOT_ENOUGH_ENERGY = "Not enough enerygy";
@@ -24,8 +25,8 @@ public sealed class SellPresenter(UIManager ui)
     /// <summary>The sell panel, made on first use.</summary>
     public SellPanel Panel => _panel ??= Create();
 
-    /// <summary>Price of the fixture in the sell panel.</summary>
-    public float PlaceablePrice { get; private set; }
+    /// <summary>Price of the fixture in the sell panel, in whole cents.</summary>
+    public decimal PlaceablePrice { get; private set; }
 
     /// <summary>Whether some seller quotes a price for this fixture (only then is the sell button offered).</summary>
     public bool CanSell(Placeable placeable) => SellerOf(placeable, out _) is not null;
@@ -42,15 +43,15 @@ public sealed class SellPresenter(UIManager ui)
         }
 
         _seller = seller;
-        PlaceablePrice = quote.Price;
-        if (quote.Price > 0f)
+        PlaceablePrice = Money.Of(quote.Price);
+        if (PlaceablePrice > 0m)
         {
             var panel = Panel;
             panel.Icon.Sprite = quote.Icon;
             panel.NameText.Text = quote.Name;
-            panel.PriceText.Text = "$" + Number(quote.Price);
-            panel.FullPriceText.Text = "For $" + Number(quote.Price);
-            panel.LowPriceText.Text = "For $" + Number(quote.Price * LOW_PRICE_SHARE);
+            panel.PriceText.Text = "$" + Number(PlaceablePrice);
+            panel.FullPriceText.Text = "For $" + Number(PlaceablePrice);
+            panel.LowPriceText.Text = "For $" + Number(LowPrice(PlaceablePrice));
         }
 
         ui.OpenPanel(Panel.Root);
@@ -74,7 +75,8 @@ public sealed class SellPresenter(UIManager ui)
             return;
         }
 
-        var gained = isAtFullPrice ? quote.Price : quote.Price * LOW_PRICE_SHARE;
+        var price = Money.Of(quote.Price);
+        var gained = isAtFullPrice ? price : LowPrice(price);
         using (SaveSystem.Singleton.BeginCommit())
         {
             if (isAtFullPrice)
@@ -108,7 +110,11 @@ public sealed class SellPresenter(UIManager ui)
         return null;
     }
 
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>What a sale without energy brings, in whole cents: the panel shows it and the cash gets it.</summary>
+    public static decimal LowPrice(decimal price) => Money.Cents(price * LOW_PRICE_SHARE);
+
+    // The general number form the panel has always shown: 120, 48.5.
+    private static string Number(decimal value) => Money.Cents(value).ToString("0.##", CultureInfo.InvariantCulture);
 
     private SellPanel Create()
     {

@@ -55,15 +55,15 @@ public sealed class CartItem
 
     public int rackVariety { get; private set; }
 
-    /// <summary>Dollars for all boxes of the line.</summary>
-    public float totalPrice { get; private set; }
+    /// <summary>Whole cents for all boxes of the line.</summary>
+    public decimal totalPrice { get; private set; }
 
     public bool isItemProduct { get; private set; }
 
     public bool isDecor { get; private set; }
 
     /// <summary>An item or rack line.</summary>
-    public void AddItem(string itemName, int quantity, float price, StoreType storeType, bool isItem, int type, int rackVariety)
+    public void AddItem(string itemName, int quantity, decimal price, StoreType storeType, bool isItem, int type, int rackVariety)
     {
         this.storeType = storeType;
         isItemProduct = isItem;
@@ -77,7 +77,7 @@ public sealed class CartItem
     }
 
     /// <summary>A decor line.</summary>
-    public void AddDecorItem(string itemName, int quantity, float price, StoreType storeType, int decorType)
+    public void AddDecorItem(string itemName, int quantity, decimal price, StoreType storeType, int decorType)
     {
         this.storeType = storeType;
         isItemProduct = false;
@@ -89,7 +89,7 @@ public sealed class CartItem
     }
 
     /// <summary>Adds boxes and their price to the line.</summary>
-    public void UpdateItem(int quantity, float price)
+    public void UpdateItem(int quantity, decimal price)
     {
         units += quantity;
         totalPrice += price;
@@ -106,7 +106,7 @@ public sealed class CartItem
 
     public void Destroy() => Root.Remove();
 
-    private void Set(string itemName, int quantity, float price)
+    private void Set(string itemName, int quantity, decimal price)
     {
         nameText.Text = itemName;
         units = quantity;

@@ -40,7 +40,7 @@ public sealed class DecorView
 
         decors.OnBuyDecor += UnitPurchased;
         Root.Shown += Refresh;
-        boxPrice = record.price;
+        boxPrice = Game.Checkout.Money.Of(record.price);
         UpdateItemData(record);
         Refresh();
     }
@@ -66,7 +66,8 @@ public sealed class DecorView
 
     public int units { get; private set; } = 1;
 
-    public float boxPrice { get; }
+    /// <summary>One box, in whole cents.</summary>
+    public decimal boxPrice { get; }
 
     public int unitPurchased { get; private set; }
 
@@ -77,7 +78,7 @@ public sealed class DecorView
         decorTypeIndex = (int)record.decorType;
         icon.Sprite = record.icon;
         nameText.Text = record.decorName;
-        totalPriceText.Text = "$" + HelperMethods.FormatAmount(record.price);
+        totalPriceText.Text = "$" + HelperMethods.FormatAmount(boxPrice);
     }
 
     /// <summary>Locks the card once three are owned; otherwise shows the price of the chosen quantity.</summary>

@@ -15,7 +15,7 @@ public sealed partial class ProductView
         storeType = ItemsManager.StoreOf(itemData);
         icon.Sprite = itemData.icon;
         nameText.Text = itemData.itemName;
-        totalPriceText.Text = "$" + HelperMethods.FormatAmount(itemData.retailPrice * itemData.GetMeCount());
+        totalPriceText.Text = "$" + HelperMethods.FormatAmount(Game.Checkout.Money.Of(itemData.retailPrice) * itemData.GetMeCount());
         isItemsProduct = true;
         typeIndex = itemData.TypeIndex;
         rackVariety = 0;
@@ -29,9 +29,9 @@ public sealed partial class ProductView
         icon.Sprite = furnitureData.icon;
         infoItemImage.Sprite = furnitureData.icon;
         nameText.Text = furnitureData.rackName;
-        totalPriceText.Text = "$" + HelperMethods.FormatAmount(furnitureData.price);
+        totalPriceText.Text = "$" + HelperMethods.FormatAmount(Game.Checkout.Money.Of(furnitureData.price));
         infoDetail.Text = "Name: <color=white>" + furnitureData.rackName + "</color>\nPer Box: <color=white>1</color>\nUnit Price: <color=white>$"
-            + HelperMethods.FormatAmount(furnitureData.price) + "</color>";
+            + HelperMethods.FormatAmount(Game.Checkout.Money.Of(furnitureData.price)) + "</color>";
         isItemsProduct = false;
         typeIndex = (int)furnitureData.rackType;
         rackVariety = (int)furnitureData.rackVariety;
@@ -45,7 +45,7 @@ public sealed partial class ProductView
         infoDetail.Text = "Name: <color=white>" + itemData.itemName
             + "</color>\nPer Box: <color=white>" + itemData.GetMeCount().ToString(CultureInfo.InvariantCulture)
             + "</color>\nType: <color=white>" + itemData.rackType
-            + "</color>\nUnit Price: <color=white>$" + HelperMethods.FormatAmount(itemData.retailPrice)
+            + "</color>\nUnit Price: <color=white>$" + HelperMethods.FormatAmount(Game.Checkout.Money.Of(itemData.retailPrice))
             + "</color>\nDemand: <color=" + colour + ">" + itemData.demand + "</color>";
     }
 
@@ -87,13 +87,13 @@ public sealed partial class ProductView
             var entry = content.GetItemData(storeType, typeIndex);
             if (entry is not null)
             {
-                boxPrice = entry.retailPrice * entry.GetMeCount();
+                boxPrice = Game.Checkout.Money.Of(entry.retailPrice) * entry.GetMeCount();
                 ToggleTrend(entry.demand == Demand.High);
             }
         }
         else
         {
-            boxPrice = content.Furniture.GetRackData((RackType)typeIndex, (RackVariety)rackVariety).price;
+            boxPrice = Game.Checkout.Money.Of(content.Furniture.GetRackData((RackType)typeIndex, (RackVariety)rackVariety).price);
             uptrend.Active = false;
             downTrend.Active = false;
         }

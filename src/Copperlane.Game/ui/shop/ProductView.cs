@@ -117,7 +117,8 @@ public sealed partial class ProductView
 
     public int units { get; private set; } = 1;
 
-    public float boxPrice { get; private set; }
+    /// <summary>One box, in whole cents.</summary>
+    public decimal boxPrice { get; private set; }
 
     public bool IsHighDemand { get; private set; }
 

@@ -113,9 +113,9 @@ public sealed class StatisticsPanel
             _ => string.Format(CultureInfo.InvariantCulture, "Days {0} to {1}", shown[0].day, shown[^1].day),
         };
 
-        Income.Show([.. shown.Select(d => (d.day, d.income))], Money(shown.Sum(d => Finite(d.income))));
-        Purchases.Show([.. shown.Select(d => (d.day, d.purchases))], Money(shown.Sum(d => Finite(d.purchases))));
-        Profit.Show([.. shown.Select(d => (d.day, d.profit))], Money(shown.Sum(d => Finite(d.profit))));
+        Income.Show([.. shown.Select(d => (d.day, d.income))], Total(shown.Select(d => d.income)));
+        Purchases.Show([.. shown.Select(d => (d.day, d.purchases))], Total(shown.Select(d => d.purchases)));
+        Profit.Show([.. shown.Select(d => (d.day, d.profit))], Total(shown.Select(d => d.profit)));
         Customers.Show([.. shown.Select(d => (d.day, (float)Math.Max(d.customers, 0)))],
             shown.Sum(d => (long)Math.Max(d.customers, 0)).ToString(CultureInfo.InvariantCulture));
 
@@ -138,7 +138,6 @@ public sealed class StatisticsPanel
         }
     }
 
-    private static string Money(float amount) => "$" + HelperMethods.FormatAmount(amount);
-
-    private static float Finite(float v) => float.IsFinite(v) ? v : 0f;
+    // The days keep floats; the total is the sum of their cents, as each day's panel showed them.
+    private static string Total(IEnumerable<float> amounts) => "$" + HelperMethods.FormatAmount(amounts.Sum(Game.Checkout.Money.Of));
 }

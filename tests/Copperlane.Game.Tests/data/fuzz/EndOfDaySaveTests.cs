@@ -20,8 +20,8 @@ public class EndOfDaySaveTests
         using var game = new RackGame();
         game.Test.Mall().stats.day = day;
         var grocery = game.Test.Store(StoreType.GroceryStore);
-        grocery.UpdateDailySales(120.5f);
-        grocery.UpdateDailyPurchases(200f);
+        grocery.UpdateDailySales(120.5m);
+        grocery.UpdateDailyPurchases(200m);
         game.Stock(game.Rack(RackType.FruitRack).shelves[0], (int)ItemsType.Apple, 1);
         OpenGroceryAtItsSign(game);
         game.Test.RunDayTo(MallManager.DAY_LENGTH);

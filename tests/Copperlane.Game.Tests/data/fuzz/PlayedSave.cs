@@ -57,7 +57,7 @@ internal static class PlayedSave
         // A grocery at level 3 so hiring is open, with a decor screen the player put down earlier.
         var first = new TestGame(StaffGame.Seeded(3));
         first.Step();
-        first.SaveSystem.UpdateCash(1500f);
+        first.SaveSystem.UpdateCash(1500m);
         first.SaveSystem.SaveDecorsData([new DecorativeData { type = (int)DecorType.PromotionalScreen, position = DecorGame.GroceryFloor, rotation = Quaternion.Identity }]);
         first.Store.SetInt(SaveKeys.DecorUnits(StoreType.GroceryStore, DecorType.PromotionalScreen), 1);
         first.Store.Flush();
