@@ -33,6 +33,7 @@ public sealed partial class GameWorld
             AdPresenter = World.Add(new AdPresenter(UI, new AdOverlay(Canvas), new ConsentPanel(Canvas)));
             Ads = World.Add(new Advertisement(advertising, AdPresenter));
             UI.rewardedAds = Ads;
+            Deliveries.rewardedAds = Ads;
         }
     }
 }

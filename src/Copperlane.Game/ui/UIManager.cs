@@ -6,6 +6,7 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
+using Copperlane.Game.Services;
 using Copperlane.Game.Ui.Boxes;
 using Copperlane.Game.Ui.Checkout;
 using Copperlane.Game.Ui.Context;
@@ -37,7 +38,7 @@ namespace Copperlane.Game.Ui;
 /// from its start-up. Until then the group's buttons, their key badges and its help lines are off the screen,
 /// and the operations below that forward to it do nothing but log a warning.
 /// </remarks>
-public sealed class UIManager : WorldObject
+public sealed class UIManager : WorldObject, IWallet, IToastDisplay
 {
     public const string TAP_TO_INTERACT = ToastPresenter.TAP_TO_INTERACT;
     public const string NO_AD_AVAILABLE = RewardsPresenter.NO_AD_AVAILABLE;
