@@ -159,8 +159,8 @@ internal static class TypeReferences
 
                     return found;
                 case HandleKind.MethodSpecification:
-                    var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    return [.. OfToken(spec.Method), .. spec.DecodeSignature(this, null)];
+                    var generic = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    return [.. OfToken(generic.Method), .. generic.DecodeSignature(this, null)];
                 default:
                     return [];
             }
