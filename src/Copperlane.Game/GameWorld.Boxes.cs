@@ -16,7 +16,7 @@ public sealed partial class GameWorld
         Boxes = World.Add(new BoxManager(Content, Platform.Random, Layout));
         Deliveries.boxManager = Boxes;
         SaveSystem.boxManager = Boxes;
-        BoxTab = World.Add(new BoxTab(UI, Items.Panel, Boxes));
+        BoxTab = World.Add(new BoxTab(UI, ShopPanel, Boxes));
         UI.Register(new BoxCarrying(UI, Content.MallConfig.dumpBoxCashReward)
         {
             Tab = BoxTab,

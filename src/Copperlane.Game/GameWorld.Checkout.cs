@@ -20,6 +20,8 @@ public sealed partial class GameWorld
     {
         Counters = World.Add(new CounterManager(Platform.Log) { StoreConfigs = Content.GetStoreConfig });
         Counters.Customers = () => World.FindAll<ICheckoutCustomer>();
+        Counters.clockTexts = UI;
+        Counters.EnteredCounter += UI.ShowOutofStockWarning;
         MallManager.counterQuery = Counters;
 
         // One counter per store, in the order of the saved positions; a new game's spot is the configuration's.

@@ -17,7 +17,7 @@ public sealed partial class GameWorld
         Decors = World.Add(new DecorsManager(Content.Decor, Tweens, Platform.Log));
         Decors.useUpBox = box => Boxes.RemoveUnpackedBox((Fixtures.IBox)box);
         Decors.returnBox = box => Boxes.ReturnUnpackedBox((Fixtures.IBox)box);
-        if (Items?.Panel is not { } shop)
+        if (ShopPanel is not { } shop)
         {
             return;
         }

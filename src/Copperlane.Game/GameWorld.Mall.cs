@@ -35,6 +35,7 @@ public sealed partial class GameWorld
         // The mall first, then the stores in their fixed order: the mall's start-up grants the grocery licence
         // before any store starts, and every store reads its level as soon as it exists.
         MallManager = World.Add(new MallManager(Content.MallConfig, Mall, Lighting));
+        MallManager.UI = UI;
         MallManager.groceryStore = AddStore(StoreType.GroceryStore, pieces => new GroceryStore(Content.GroceryStoreConfig, pieces, Platform));
         MallManager.toyStore = AddStore(StoreType.ToyStore, pieces => new ToyStore(Content.ToyStoreConfig, pieces, Platform));
         MallManager.bakeryStore = AddStore(StoreType.BakeryStore, pieces => new BakeryStore(Content.BakeryStoreConfig, pieces, Platform));
@@ -47,6 +48,15 @@ public sealed partial class GameWorld
             new MallMapPanel(UI));
     }
 
-    private StoreBase? AddStore(StoreType type, Func<StoreObjects, StoreBase> create) =>
-        Mall.Stores.TryGetValue(type, out var pieces) ? World.Add(create(pieces)) : null;
+    private StoreBase? AddStore(StoreType type, Func<StoreObjects, StoreBase> create)
+    {
+        if (!Mall.Stores.TryGetValue(type, out var pieces))
+        {
+            return null;
+        }
+
+        var store = World.Add(create(pieces));
+        store.UI = UI;
+        return store;
+    }
 }

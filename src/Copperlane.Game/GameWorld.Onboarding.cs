@@ -10,5 +10,7 @@ public sealed partial class GameWorld
     {
         var arrow = World.Add(new OnboardingArrow());
         Onboarding = World.Add(new OnBoarding(new OnboardingHints(UI.Hud.Root), arrow, SaveSystem.Store, UI, () => Player?.Brain.Position));
+        Interaction.ItemPlaced += Onboarding.ShowPriceSetOnboarding;
+        Counters.EnteredCounter += _ => Onboarding.ShowCheckoutOnboarding();
     }
 }

@@ -43,6 +43,13 @@ public sealed partial class GameWorld
         Player.MoveAround.Footsteps = new SoundFootsteps();
         Settings.lookController = new LookSensitivity(Player.LookAround);
         Interaction.cam = Player.Brain;
+        Interaction.uiManager = UI;
+        Interaction.placementDisplay = UI;
+        Interaction.PlacingStateChanged += UI.OnPlacingStateChanged;
+
+        // Carrying fixtures and stocking shelves are the interaction system's own: their buttons are on offer from the start.
+        UI.Register((IPlacementActions)Interaction);
+        UI.Register((IStockingActions)Interaction);
         Hands = PlayerInteraction.Create(World, Player.CameraTarget, Player.Player, Tweens);
         Player.Router.IsOverInterface = point => Canvas.HitTest(point) is not null;
         // The HUD is the interface group that fades in once the player's camera has taken over.

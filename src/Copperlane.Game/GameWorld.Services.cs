@@ -1,6 +1,8 @@
 using Copperlane.Engine.Timing;
 using Copperlane.Game.Services;
 using Copperlane.Game.Ui.Ads;
+using Copperlane.Game.Ui.Consent;
+using Copperlane.Game.Ui.Rating;
 
 namespace Copperlane.Game;
 
@@ -10,6 +12,9 @@ public sealed partial class GameWorld
     public PushNotifications? Reminders { get; private set; }
 
     public InAppReview RateUs { get; private set; } = null!;
+
+    /// <summary>The rating prompt on screen.</summary>
+    public RateUsPresenter RateUsPanel { get; private set; } = null!;
 
     /// <summary>The rewarded advertisements; none on a platform without an advertising service.</summary>
     public Advertisement? Ads { get; private set; }
@@ -25,7 +30,9 @@ public sealed partial class GameWorld
             Reminders = World.Add(new PushNotifications(notifications, clock, Platform.Random));
         }
 
-        RateUs = World.Add(new InAppReview(new RateUsPanel(Canvas), SaveSystem.Store, UI, Platform.Review, Platform.StorePageUrl, Platform.Log));
+        RateUs = World.Add(new InAppReview(SaveSystem.Store, Platform.Review, Platform.StorePageUrl, Platform.Log));
+        RateUsPanel = new RateUsPresenter(new RateUsPanel(Canvas), UI, RateUs);
+        RateUs.rateUsPanel = RateUsPanel;
         MallManager.rateUs = RateUs;
 
         if (Platform.Advertising is { } advertising)
@@ -33,6 +40,7 @@ public sealed partial class GameWorld
             AdPresenter = World.Add(new AdPresenter(UI, new AdOverlay(Canvas), new ConsentPanel(Canvas)));
             Ads = World.Add(new Advertisement(advertising, AdPresenter));
             UI.rewardedAds = Ads;
+            Deliveries.rewardedAds = Ads;
         }
     }
 }

@@ -85,7 +85,7 @@ public static class Program
 
     private static void AddToCart(GameWorld game, StoreType type, string name, int boxes)
     {
-        var page = game.Items.Panel.Page(type);
+        var page = game.ShopPanel.Page(type);
         var card = page.RackCards.Concat(page.ItemCards).Single(c => c.Root.Name == name);
         page.ScrollTo(card);
         for (var i = 1; i < boxes; i++)

@@ -41,7 +41,7 @@ public sealed partial class DayPlan
             return null;
         }
 
-        var page = Game.Items.Panel.Page(Store);
+        var page = Game.ShopPanel.Page(Store);
         var kinds = page.ItemCards.Where(c => !c.locked.Active)
             .Select(c => Game.Content.GetItemData(Store, c.typeIndex)?.rackType).ToHashSet();
         var have = Racks.GroupBy(r => r.rackType).ToDictionary(g => g.Key, g => g.Count());
@@ -95,12 +95,12 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        if (!Game.Items.Panel.IsOpen)
+        if (!Game.ShopPanel.IsOpen)
         {
             yield break;
         }
 
-        var page = Game.Items.Panel.Page(Store);
+        var page = Game.ShopPanel.Page(Store);
         var name = card.nameText.PlainText;
         foreach (var f in BringIntoView(page, card.buyButton))
         {

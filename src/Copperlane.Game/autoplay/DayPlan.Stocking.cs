@@ -35,7 +35,7 @@ public sealed partial class DayPlan
             coming[d.type] = coming.GetValueOrDefault(d.type) + d.units;
         }
 
-        var unlocked = Game.Items.Panel.Page(Store).ItemCards.Where(c => !c.locked.Active).Select(c => c.typeIndex).ToList();
+        var unlocked = Game.ShopPanel.Page(Store).ItemCards.Where(c => !c.locked.Active).Select(c => c.typeIndex).ToList();
         var onShelves = Shelves.Where(s => s.HasItems()).Select(s => s.GetTypeIndex()).ToHashSet();
         var order = 0;
         foreach (var shelf in Shelves)
@@ -106,12 +106,12 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        if (!Game.Items.Panel.IsOpen)
+        if (!Game.ShopPanel.IsOpen)
         {
             yield break;
         }
 
-        var page = Game.Items.Panel.Page(Store);
+        var page = Game.ShopPanel.Page(Store);
         var added = new List<string>();
         foreach (var (item, kind, boxes) in lacking)
         {
@@ -171,7 +171,7 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        foreach (var f in verbs.WaitUntil(() => Game.Items.Panel.IsOpen, 3f, "the shop to open"))
+        foreach (var f in verbs.WaitUntil(() => Game.ShopPanel.IsOpen, 3f, "the shop to open"))
         {
             yield return f;
         }
@@ -184,7 +184,7 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        foreach (var f in verbs.WaitUntil(() => !Game.Items.Panel.IsOpen, 2f, "the shop to close"))
+        foreach (var f in verbs.WaitUntil(() => !Game.ShopPanel.IsOpen, 2f, "the shop to close"))
         {
             yield return f;
         }

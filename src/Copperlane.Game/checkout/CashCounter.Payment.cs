@@ -260,14 +260,14 @@ public sealed partial class CashCounter
                 Complete();
                 break;
             case ChangeVerdict.Extra:
-                uiManager?.ShowInfoPanel(string.Format(System.Globalization.CultureInfo.InvariantCulture, EXTRA_CHANGE, extraChangeAmount), InfoIcon.warning);
+                toasts?.ShowInfoPanel(string.Format(System.Globalization.CultureInfo.InvariantCulture, EXTRA_CHANGE, extraChangeAmount), InfoIcon.warning);
                 Complete();
                 break;
             case ChangeVerdict.TooHigh:
-                uiManager?.ShowInfoPanel(CHANGE_TOO_HIGH, InfoIcon.error);
+                toasts?.ShowInfoPanel(CHANGE_TOO_HIGH, InfoIcon.error);
                 break;
             default:
-                uiManager?.ShowInfoPanel(NOT_ENOUGH_CHANGE, InfoIcon.error);
+                toasts?.ShowInfoPanel(NOT_ENOUGH_CHANGE, InfoIcon.error);
                 break;
         }
     }
@@ -365,7 +365,7 @@ public sealed partial class CashCounter
         }
         else
         {
-            uiManager?.ShowInfoPanel(WRONG_CARD_VALUE, InfoIcon.error);
+            toasts?.ShowInfoPanel(WRONG_CARD_VALUE, InfoIcon.error);
         }
     }
 
@@ -394,7 +394,7 @@ public sealed partial class CashCounter
 
         using (SaveSystem.Singleton?.BeginCommit())
         {
-            uiManager?.UpdateCash(income);
+            wallet?.UpdateCash(income);
             mallManager?.UpdateCheckoutStats(storeType, income, _customerItems.Count, _customerItems.Select(i => i.itemType));
         }
 

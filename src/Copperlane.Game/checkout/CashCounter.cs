@@ -7,8 +7,6 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui;
-using Copperlane.Game.Ui.Context;
 
 namespace Copperlane.Game.Checkout;
 
@@ -105,7 +103,11 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
     /// <summary>Raised whenever something the screens and panels show has changed.</summary>
     public event Action? Changed;
 
-    private UIManager? uiManager => UIManager.Singleton;
+    private ICounterDisplay? uiManager => Find<ICounterDisplay>();
+
+    private IToastDisplay? toasts => Find<IToastDisplay>();
+
+    private IWallet? wallet => Find<IWallet>();
 
     private MallManager? mallManager => MallManager.instance;
 

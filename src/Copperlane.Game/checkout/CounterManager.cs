@@ -4,7 +4,6 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Checkout;
 
@@ -41,6 +40,12 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     /// <summary>The customers of the mall, for the question whether any is inside a store.</summary>
     public Func<IEnumerable<ICheckoutCustomer>>? Customers { get; set; }
+
+    /// <summary>The HUD's day name and clock, which every counter's screen repeats.</summary>
+    public IClockTexts? clockTexts { get; set; }
+
+    /// <summary>The player stepped behind the counter of this store (the out-of-stock warning and the checkout hint show).</summary>
+    public event Action<StoreType>? EnteredCounter;
 
     public bool HasCustomerWaiting => IsPlayerCounterHasQueue();
 
@@ -87,7 +92,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             }
         }
 
-        if (UIManager.Singleton is { } ui)
+        if (clockTexts is { } ui)
         {
             ui.ClockTextChanged += UpdateAllPCTimer;
             ui.DayNameChanged += UpdateAllPCsDayText;
@@ -101,7 +106,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             store.OnActivated -= OnStoreActivated;
         }
 
-        if (UIManager.Singleton is { } ui)
+        if (clockTexts is { } ui)
         {
             ui.ClockTextChanged -= UpdateAllPCTimer;
             ui.DayNameChanged -= UpdateAllPCsDayText;
@@ -131,8 +136,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             interaction.SetActive(false);
         }
 
-        UIManager.Singleton?.ShowOutofStockWarning(counter.storeType);
-        Ui.Onboarding.OnBoarding.instance?.ShowCheckoutOnboarding();
+        EnteredCounter?.Invoke(counter.storeType);
     }
 
     /// <summary>The player leaves the counter and walks again.</summary>

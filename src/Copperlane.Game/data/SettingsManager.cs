@@ -1,24 +1,25 @@
 using Copperlane.Engine.Platform;
-using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui.Panels;
 
 namespace Copperlane.Game.Data;
 
 /// <summary>
-/// Owns the player's settings: applies them at start-up, follows the settings panel's controls, saves them on
-/// request, and gates every haptic pulse.
+/// Owns the player's settings: applies them at start-up, follows the changes the settings panel reports, saves
+/// them on request, and gates every haptic pulse.
 /// </summary>
 public sealed class SettingsManager : WorldObject
 {
     private readonly IGraphicsSettings _graphics;
     private readonly IHaptics _haptics;
 
-    public SettingsManager(SettingsPanel panel, IGraphicsSettings graphics, IHaptics haptics)
+    private float _musicVolume;
+    private float _sfxVolume;
+    private float _sensitivity;
+
+    public SettingsManager(IGraphicsSettings graphics, IHaptics haptics)
         : base(nameof(SettingsManager))
     {
-        Panel = panel;
         _graphics = graphics;
         _haptics = haptics;
         instance = this;
@@ -26,7 +27,8 @@ public sealed class SettingsManager : WorldObject
 
     public static SettingsManager? instance { get; private set; }
 
-    public SettingsPanel Panel { get; }
+    /// <summary>The settings panel; set when the game is built.</summary>
+    public ISettingsDisplay? Panel { get; set; }
 
     /// <summary>Haptics allowed.</summary>
     public bool IsVibration { get; private set; } = true;
@@ -34,30 +36,9 @@ public sealed class SettingsManager : WorldObject
     /// <summary>The player's look controller; found at start-up when not set.</summary>
     public ILookController? lookController { get; set; }
 
-    private UiSlider musicSlider => Panel.MusicSlider;
-
-    private UiSlider sfxSlider => Panel.SfxSlider;
-
-    private UiSlider sensitivitySlider => Panel.SensitivitySlider;
-
     protected override void Start()
     {
         lookController ??= World.Find<ILookController>();
-        musicSlider.OnValueChanged += ChangeMusicVolume;
-        sfxSlider.OnValueChanged += ChangeSFXVolume;
-        sensitivitySlider.OnValueChanged += ChangeSensitivity;
-        Panel.VibrationButton.OnClick += ToggleVibration;
-        foreach (var toggle in Panel.QualityToggles)
-        {
-            toggle.OnValueChanged += _ => SetQuality(toggle);
-        }
-
-        foreach (var toggle in Panel.FpsToggles)
-        {
-            toggle.OnValueChanged += _ => SetFPS(toggle);
-        }
-
-        Panel.SaveButton.OnClick += SaveSettings;
         LoadSettings();
     }
 
@@ -72,37 +53,33 @@ public sealed class SettingsManager : WorldObject
     public void LoadSettings()
     {
         var settings = SaveSystem.Singleton.LoadSettings();
-        musicSlider.SetValueWithoutNotify(settings.musicVolume);
-        sfxSlider.SetValueWithoutNotify(settings.sfxVolume);
+        _musicVolume = OnSlider(settings.musicVolume);
+        _sfxVolume = OnSlider(settings.sfxVolume);
         IsVibration = settings.vibration;
-        ShowVibrationMarkers();
+        Panel?.ShowSettings(settings);
         SoundManager.instance?.SetMusicVolumes(settings.musicVolume);
         SoundManager.instance?.SetSfxVolumes(settings.sfxVolume);
-        sensitivitySlider.SetValueWithoutNotify(settings.sensitivity);
         ChangeSensitivity(settings.sensitivity);
-
-        // Exactly the stored quality and rate are switched on; a rate the toggles don't offer leaves them all off.
-        string[] qualities = ["Low", "Medium", "High"];
-        foreach (var toggle in Panel.QualityToggles)
-        {
-            toggle.SetIsOnWithoutNotify(Array.IndexOf(qualities, toggle.Name) == settings.quanlity);
-        }
-
-        foreach (var toggle in Panel.FpsToggles)
-        {
-            toggle.SetIsOnWithoutNotify(toggle.Name == settings.fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-
+        _sensitivity = OnSlider(settings.sensitivity);
         _graphics.QualityLevel = settings.quanlity;
         _graphics.TargetFrameRate = settings.fps;
     }
 
-    public void ChangeMusicVolume(float value) => SoundManager.instance?.SetMusicVolumes(value);
+    public void ChangeMusicVolume(float value)
+    {
+        _musicVolume = value;
+        SoundManager.instance?.SetMusicVolumes(value);
+    }
 
-    public void ChangeSFXVolume(float value) => SoundManager.instance?.SetSfxVolumes(value);
+    public void ChangeSFXVolume(float value)
+    {
+        _sfxVolume = value;
+        SoundManager.instance?.SetSfxVolumes(value);
+    }
 
     public void ChangeSensitivity(float value)
     {
+        _sensitivity = value;
         if (lookController is not null)
         {
             lookController.LookSpeed = (value * 1.9f) + 0.1f;
@@ -112,39 +89,28 @@ public sealed class SettingsManager : WorldObject
     public void ToggleVibration()
     {
         IsVibration = !IsVibration;
-        ShowVibrationMarkers();
+        Panel?.ShowVibration(IsVibration);
         SoundManager.instance?.PlaySound(SoundType.Click);
     }
 
-    public void SetQuality(UiToggle toggle)
-    {
-        if (!toggle.IsOn)
-        {
-            return;
-        }
+    /// <summary>A quality toggle was switched on: 0 low, 1 medium, 2 high.</summary>
+    public void SetQuality(int level) => _graphics.QualityLevel = level;
 
-        _graphics.QualityLevel = Panel.LowToggle.IsOn ? 0 : Panel.MediumToggle.IsOn ? 1 : 2;
-    }
-
-    public void SetFPS(UiToggle toggle)
-    {
-        if (!toggle.IsOn)
-        {
-            return;
-        }
-
-        _graphics.TargetFrameRate = Panel.Fps30Toggle.IsOn ? 30 : Panel.Fps60Toggle.IsOn ? 60 : 120;
-    }
+    /// <summary>A frame-rate toggle was switched on.</summary>
+    public void SetFPS(int fps) => _graphics.TargetFrameRate = fps;
 
     public void SaveSettings() => SaveSystem.Singleton.SaveSettings(new SettingsData
     {
-        musicVolume = musicSlider.Value,
-        sfxVolume = sfxSlider.Value,
-        sensitivity = sensitivitySlider.Value,
+        musicVolume = _musicVolume,
+        sfxVolume = _sfxVolume,
+        sensitivity = _sensitivity,
         vibration = IsVibration,
         quanlity = _graphics.QualityLevel,
         fps = _graphics.TargetFrameRate,
     });
+
+    // The panel's sliders run from 0 to 1: a stored value outside is saved back as its slider shows it.
+    private static float OnSlider(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     public void LightHyptic() => Pulse(HapticStrength.Light);
 
@@ -158,11 +124,5 @@ public sealed class SettingsManager : WorldObject
         {
             _haptics.Pulse(strength);
         }
-    }
-
-    private void ShowVibrationMarkers()
-    {
-        Panel.VibrationOn.Active = IsVibration;
-        Panel.VibrationOff.Active = !IsVibration;
     }
 }

@@ -3,7 +3,6 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall.Layout;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Mall;
 
@@ -77,7 +76,8 @@ public sealed partial class MallManager : WorldObject
         }
     }
 
-    private static UIManager? UI => UIManager.Singleton;
+    /// <summary>Where the day, the clock and the level are shown; set when the mall is built.</summary>
+    public IMallHud? UI { get; set; }
 
     internal IShopCatalogue? Catalogue => shopCatalogue ??= World.Find<IShopCatalogue>();
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Copperlane.Engine.Physics;
 using Copperlane.Game.Data;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Mall;
 
@@ -23,7 +22,7 @@ public sealed class MapMall : Interactable, IUsedOnTheSpot
 
     public override void Interact(bool status) => SetHighlight(status);
 
-    public override void Pick() => UIManager.Singleton?.OpenMapUI();
+    public override void Pick() => Find<IMallPanels>()?.OpenMapUI();
 
     /// <summary>Opens the map the first time only.</summary>
     public void OpenMap()
@@ -34,6 +33,6 @@ public sealed class MapMall : Interactable, IUsedOnTheSpot
         }
 
         isOpen = true;
-        UIManager.Singleton?.OpenMapUI();
+        Find<IMallPanels>()?.OpenMapUI();
     }
 }

@@ -5,7 +5,6 @@ using Copperlane.Engine.Storage;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Mall;
 
@@ -82,7 +81,8 @@ public abstract partial class StoreBase : WorldObject
 
     protected IKeyValueStore Prefs => _prefs;
 
-    protected static UIManager? UI => UIManager.Singleton;
+    /// <summary>Where the store's refusals and its sign's button are shown; set when the mall is built.</summary>
+    public IStoreDisplay? UI { get; set; }
 
     private string Key(string suffix) => storeType + suffix;
 

@@ -3,7 +3,6 @@ using Copperlane.Engine.Physics;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall.Layout;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Mall;
 
@@ -55,6 +54,6 @@ public sealed class StoreLock : WorldObject, ITriggerListener
         }
 
         lastPromptTime = now;
-        UIManager.Singleton?.ShowUnlockShopPanel(storeType);
+        World.Find<IMallPanels>()?.ShowUnlockShopPanel(storeType);
     }
 }

@@ -25,7 +25,7 @@ public abstract class Interactable : WorldObject
     /// <summary>The player touched (clicked) the object on the screen; a touch that began on the interface is the interface's.</summary>
     public virtual void OnTouchDown()
     {
-        if (Ui.UIManager.Singleton is { } ui && !ui.IsUIInteraction())
+        if (Find<ITouchGestures>() is { } ui && !ui.IsUIInteraction())
         {
             ui.InteractObject(this, false);
         }
@@ -33,6 +33,10 @@ public abstract class Interactable : WorldObject
 
     /// <summary>The finger was lifted from the object (after <see cref="OnTouchDown"/>).</summary>
     public virtual void OnTouchUp() { }
+
+    /// <summary>The first object of the world that is a <typeparamref name="T"/> (a display the interface provides); null off the world.</summary>
+    protected T? Find<T>()
+        where T : class => World is null ? null : World.Find<T>();
 
     /// <summary>Turns the outline highlight on or off for this object and every visual below it.</summary>
     protected void SetHighlight(bool status)

@@ -17,11 +17,11 @@ public sealed partial class InteractionSystem
         if (isPicked)
         {
             MallManager.instance?.GetShopBounds(placeable);
-            uiManager?.ShowObjectPlacementUI(placeable);
+            placementDisplay?.ShowObjectPlacementUI(placeable);
         }
         else
         {
-            uiManager?.HideObjectPlacementUI();
+            placementDisplay?.HideObjectPlacementUI();
         }
     }
 

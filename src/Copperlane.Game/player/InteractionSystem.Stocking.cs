@@ -26,7 +26,7 @@ public sealed partial class InteractionSystem
     /// </summary>
     public void PlaceItems(bool isPlacing)
     {
-        uiManager?.OnPlacingStateChanged(isPlacing);
+        PlacingStateChanged?.Invoke(isPlacing);
         if (!isPlacing)
         {
             StopPlacingItems();
@@ -60,7 +60,7 @@ public sealed partial class InteractionSystem
             MallManager.instance?.XPGain(XPFor.PlaceItem, shelf.storeType);
             yield return Wait.Seconds(delay);
             delay = MathF.Max(MIN_PLACE_DELAY, delay - MIN_PLACE_DELAY);
-            Ui.Onboarding.OnBoarding.instance?.ShowPriceSetOnboarding();
+            ItemPlaced?.Invoke();
         }
 
         placingSequence = null;

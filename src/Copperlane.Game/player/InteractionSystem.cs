@@ -3,9 +3,6 @@ using Copperlane.Engine.Physics;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
-using Copperlane.Game.Ui;
-using Copperlane.Game.Ui.Boxes;
-using Copperlane.Game.Ui.Placement;
 
 namespace Copperlane.Game.Player;
 
@@ -61,8 +58,17 @@ public sealed partial class InteractionSystem : WorldObject, IPlacementActions, 
     /// <summary>Placement mode is on: a fixture is being carried to a new spot, and looking and tapping rest.</summary>
     public bool IsPlacementMode { get; private set; }
 
-    /// <summary>The interface manager, taken at start.</summary>
-    public UIManager? uiManager { get; set; }
+    /// <summary>Shows what the player looks at, and says when a panel has the view.</summary>
+    public ILookDisplay? uiManager { get; set; }
+
+    /// <summary>Shows the buttons of a fixture in placement mode.</summary>
+    public IPlacementDisplay? placementDisplay { get; set; }
+
+    /// <summary>The place button went down (true) or came up (false); a level-up waits while the player stocks.</summary>
+    public event Action<bool>? PlacingStateChanged;
+
+    /// <summary>A unit went from the carried box onto a shelf.</summary>
+    public event Action? ItemPlaced;
 
     /// <summary>Placement mode started (true) or ended (false) with this fixture.</summary>
     public event Action<bool, IPlaceable>? OnPlacementAction;
@@ -87,13 +93,8 @@ public sealed partial class InteractionSystem : WorldObject, IPlacementActions, 
 
     protected override void Start()
     {
-        uiManager ??= UIManager.Singleton;
         cam ??= World.Find<CameraBrain>();
         _physics = World.GetSystem<PhysicsWorld>();
-
-        // Carrying fixtures and stocking shelves are this system's own: their buttons are on offer from now on.
-        uiManager?.Register((IPlacementActions)this);
-        uiManager?.Register((IStockingActions)this);
     }
 
     /// <summary>The placement panel's rotate buttons turn the carried fixture.</summary>

@@ -2,7 +2,6 @@ using Copperlane.Engine.Input;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Fixtures;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Player;
 
@@ -34,7 +33,7 @@ public sealed class TapInput(InputState input, UiCanvas canvas, TouchInputRouter
 
             if (interaction.IsPlacementMode)
             {
-                UIManager.Singleton?.PlaceObject();
+                ((IPlacementActions)interaction).PlaceObject();
             }
             else if (interaction.interactInView is { } obj)
             {

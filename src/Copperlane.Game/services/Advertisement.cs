@@ -1,6 +1,5 @@
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
-using Copperlane.Game.Ui.Rewards;
 
 namespace Copperlane.Game.Services;
 

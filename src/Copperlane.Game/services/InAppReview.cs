@@ -5,7 +5,6 @@ using Copperlane.Engine.Storage;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Services;
 
@@ -13,7 +12,7 @@ namespace Copperlane.Game.Services;
 /// The rating prompt. The mall asks at the start of every day; the prompt opens at level 3, then after one
 /// remind-later at level 5, after two at level 10, and after three never again. Four or five stars lead to the
 /// platform's review (or the store page when no review can run); three or fewer get the sorry answer. Either
-/// answer ends the prompt for good.
+/// answer ends the prompt for good. The panel (<see cref="IRatingPanel"/>) shows it and reports the answer.
 /// </summary>
 public sealed class InAppReview : WorldObject, IRatingPrompt
 {
@@ -25,31 +24,24 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
     public const int LOW_RATING = 3;
 
     private readonly IKeyValueStore _store;
-    private readonly UIManager _ui;
     private readonly IReviewService? _reviewService;
     private readonly string? _storePageUrl;
     private readonly ILog _log;
 
-    public InAppReview(RateUsPanel panel, IKeyValueStore store, UIManager ui, IReviewService? reviewService, string? storePageUrl, ILog log)
+    public InAppReview(IKeyValueStore store, IReviewService? reviewService, string? storePageUrl, ILog log)
         : base(nameof(InAppReview))
     {
-        rateUsPanel = panel;
         _store = store;
-        _ui = ui;
         _reviewService = reviewService;
         _storePageUrl = storePageUrl;
         _log = log;
-        panel.RemindLaterButton.OnClick += OnRemindLaterClicked;
-        panel.SorryCloseButton.OnClick += ClosePrompt;
-        panel.StarSlider.Released += OnSliderPointerUp;
     }
 
-    public RateUsPanel rateUsPanel { get; }
+    /// <summary>The prompt on screen; set when the services are built.</summary>
+    public IRatingPanel? rateUsPanel { get; set; }
 
     protected override void Start()
     {
-        rateUsPanel.StarSlider.OnValueChanged += UpdateStars;
-        UpdateStars(rateUsPanel.StarSlider.Value);
         _store.SetInt(GAME_SESSIONS_KEY, OneMore(ReadCount(GAME_SESSIONS_KEY)));
         _store.Flush();
 
@@ -65,8 +57,6 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
     // A counter at the int limit stays there rather than wrap.
     private static int OneMore(int count) => count == int.MaxValue ? count : count + 1;
 
-    protected override void OnDestroy() => rateUsPanel.StarSlider.OnValueChanged -= UpdateStars;
-
     public void CheckAndShowRateUs(int currentLevel)
     {
         if (_store.GetInt(RATED_KEY, 0) == 1)
@@ -81,15 +71,7 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         }
     }
 
-    public void OpenRateUsPanel()
-    {
-        rateUsPanel.StarSlider.SetValueWithoutNotify(0f);
-        UpdateStars(0f);
-        rateUsPanel.StarSlider.Active = true;
-        rateUsPanel.StarsDialogue.Active = true;
-        rateUsPanel.SorryDialogue.Active = false;
-        _ui.OpenPanel(rateUsPanel.Root);
-    }
+    public void OpenRateUsPanel() => rateUsPanel?.OpenStarsQuestion();
 
     public void OnRemindLaterClicked()
     {
@@ -98,25 +80,8 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         ClosePrompt();
     }
 
-    public void UpdateStars(float value)
-    {
-        for (var i = 0; i < rateUsPanel.Stars.Count; i++)
-        {
-            rateUsPanel.Stars[i].Active = i < value;
-        }
-    }
-
-    public void OnSliderPointerUp()
-    {
-        // Letting go without a star chosen (a press on the handle at rest) is no answer: the question stays open.
-        if (!rateUsPanel.Root.ActiveInHierarchy || !rateUsPanel.StarSlider.ActiveInHierarchy || rateUsPanel.StarCount == 0)
-        {
-            return;
-        }
-
-        rateUsPanel.StarSlider.Active = false;
-        StartSequence(AnswerAfterRelease());
-    }
+    /// <summary>The player let go of the slider with <paramref name="stars"/> chosen: the answer comes half a second later.</summary>
+    public void OnStarsChosen(int stars) => StartSequence(AnswerAfterRelease(stars));
 
     public void RequestInAppReview()
     {
@@ -135,16 +100,15 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
             return;
         }
 
-        _ui.OpenURL(_storePageUrl);
+        rateUsPanel?.OpenURL(_storePageUrl);
     }
 
-    private IEnumerator AnswerAfterRelease()
+    private IEnumerator AnswerAfterRelease(int stars)
     {
         yield return Wait.Seconds(0.5f);
-        if (rateUsPanel.StarCount <= LOW_RATING)
+        if (stars <= LOW_RATING)
         {
-            rateUsPanel.SorryDialogue.Active = true;
-            rateUsPanel.StarsDialogue.Active = false;
+            rateUsPanel?.ShowSorry();
             _store.SetInt(RATED_KEY, 1);
             _store.Flush();
         }
@@ -181,11 +145,6 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         }
     }
 
-    private void ClosePrompt()
-    {
-        if (rateUsPanel.Root.Active)
-        {
-            _ui.ClosePanel(rateUsPanel.Root);
-        }
-    }
+    /// <summary>The sorry answer's close button, and every answer: the prompt goes.</summary>
+    public void ClosePrompt() => rateUsPanel?.Close();
 }

@@ -150,7 +150,7 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
 
         returned.SetActive(true);
         Player.InteractionSystem.Singleton?.HoldBoxAgain(returned);
-        Ui.UIManager.Singleton?.ShowBoxOpenUI();
+        World.Find<ICarriedBoxDisplay>()?.ShowBoxOpenUI();
     }
 
     /// <summary>True for an item or mystery box of <paramref name="storeType"/> (the boxes a shelver may stock from).</summary>

@@ -24,19 +24,19 @@ public sealed partial class DeliveryManager
     {
         if (SaveSystem.Singleton.GetTotalEnergy() < cost)
         {
-            uiManager?.ShowInfoPanel(NOT_ENOUGH_ENERGY_BOOST, InfoIcon.error);
+            toasts?.ShowInfoPanel(NOT_ENOUGH_ENERGY_BOOST, InfoIcon.error);
             return;
         }
 
         using (SaveSystem.Singleton.BeginCommit())
         {
-            uiManager?.UpdateEnergy(-cost);
+            wallet?.UpdateEnergy(-cost);
             Activate2xSpeed();
         }
 
-        uiManager?.ShowFlatingText("-" + cost);
+        wallet?.ShowFlatingText("-" + cost);
         timerPanel?.StartCoolDown();
-        uiManager?.ShowInfoPanel(GOT_2X_SPEED, InfoIcon.success);
+        toasts?.ShowInfoPanel(GOT_2X_SPEED, InfoIcon.success);
         AnalyticsManager.instance?.EnergyUsedEvent(cost, "For 2x Delivery Speed");
     }
 

@@ -31,7 +31,7 @@ public sealed partial class DeliveryManager
         var cost = CurrentSkipCost;
         if (SaveSystem.Singleton.GetTotalEnergy() < cost)
         {
-            uiManager?.ShowInfoPanel(NOT_ENOUGH_ENERGY, InfoIcon.error);
+            toasts?.ShowInfoPanel(NOT_ENOUGH_ENERGY, InfoIcon.error);
             return;
         }
 
@@ -39,10 +39,10 @@ public sealed partial class DeliveryManager
         {
             UpdateAllDeliveriesCompletionTime(0);
             timeCounter = 0f;
-            uiManager?.UpdateEnergy(-cost);
+            wallet?.UpdateEnergy(-cost);
         }
 
-        uiManager?.ShowFlatingText("-" + cost);
+        wallet?.ShowFlatingText("-" + cost);
         AnalyticsManager.instance?.LogEvent("delivery_timer_bar", "button_click", "speed_up_by_energy");
         AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Delivery Speed Up");
         SoundManager.instance?.PlaySound(SoundType.Back);
@@ -53,7 +53,7 @@ public sealed partial class DeliveryManager
     {
         if (isDelivering)
         {
-            uiManager?.rewardedAds?.ShowRewardedAd(TimeSkippedByAd);
+            rewardedAds?.ShowRewardedAd(TimeSkippedByAd);
         }
     }
 
@@ -113,17 +113,17 @@ public sealed partial class DeliveryManager
         var cost = CalculateAllEnergy();
         if (SaveSystem.Singleton.GetTotalEnergy() < cost)
         {
-            uiManager?.ShowInfoPanel(NOT_ENOUGH_ENERGY, InfoIcon.error);
+            toasts?.ShowInfoPanel(NOT_ENOUGH_ENERGY, InfoIcon.error);
             return;
         }
 
         using (SaveSystem.Singleton.BeginCommit())
         {
             DeliverEverything();
-            uiManager?.UpdateEnergy(-cost);
+            wallet?.UpdateEnergy(-cost);
         }
 
-        uiManager?.ShowFlatingText("-" + cost);
+        wallet?.ShowFlatingText("-" + cost);
         AfterEverythingDelivered();
         AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Get All Deliveries");
     }
@@ -173,7 +173,7 @@ public sealed partial class DeliveryManager
     private void AfterEverythingDelivered()
     {
         timerPanel?.ResetDeliveryPanel();
-        uiManager?.ShowInfoPanel(ALL_DELIVERIES_PROCESSED, InfoIcon.success);
+        toasts?.ShowInfoPanel(ALL_DELIVERIES_PROCESSED, InfoIcon.success);
         allDeliveriesPanel?.Hide();
         SoundManager.instance?.PlaySound(SoundType.ItemDelivered);
     }

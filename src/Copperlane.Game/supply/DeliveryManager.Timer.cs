@@ -122,7 +122,7 @@ public sealed partial class DeliveryManager
         }
 
         boxManager?.SaveBoxesAndShelves();
-        uiManager?.ShowInfoPanel(store + " " + text, InfoIcon.success);
+        toasts?.ShowInfoPanel(store + " " + text, InfoIcon.success);
     }
 
     /// <summary>Takes the first queued record equal to <paramref name="delivery"/> in every field off the queue and saves it.</summary>

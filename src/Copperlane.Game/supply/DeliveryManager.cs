@@ -1,6 +1,7 @@
 using Copperlane.Engine.Timing;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Services;
 
 namespace Copperlane.Game.Supply;
 
@@ -31,13 +32,20 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
     /// <summary>Energy a skip costs on top of the boxes once another delivery has been started since the queue was empty.</summary>
     public int extraEnergy { get; set; } = 1;
 
-    public Ui.UIManager? uiManager { get; set; }
+    /// <summary>Where refusals and arrivals are shown.</summary>
+    public IToastDisplay? toasts { get; set; }
+
+    /// <summary>Where the energy of skips and boosts is charged and shown.</summary>
+    public IWallet? wallet { get; set; }
+
+    /// <summary>The advertisement that skips a delivery; none on a platform without advertising.</summary>
+    public IRewardedAdService? rewardedAds { get; set; }
 
     /// <summary>The timer panel of the delivery in progress; none in a world without an interface.</summary>
-    public Ui.Deliveries.DeliveryTimerPanel? timerPanel { get; set; }
+    public IDeliveryTimerDisplay? timerPanel { get; set; }
 
     /// <summary>The panel of every queued delivery.</summary>
-    public Ui.Deliveries.AllDeliveriesPanel? allDeliveriesPanel { get; set; }
+    public IDeliveryListDisplay? allDeliveriesPanel { get; set; }
 
     /// <summary>The boxes a completed delivery turns into.</summary>
     public BoxManager? boxManager { get; set; }
@@ -61,7 +69,6 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
     protected override void Start()
     {
         SaveSystem.Singleton.deliveryManager = this;
-        uiManager ??= Ui.UIManager.Singleton;
         DeliverWhatArrivedMeanwhile();
         RestoreSpeedBoost();
     }

@@ -1,6 +1,5 @@
 using Copperlane.Game.Data;
 using Copperlane.Game.Services;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Supply;
 
@@ -21,7 +20,7 @@ public sealed partial class ItemsManager
             return;
         }
 
-        if (_cartItems.Count == 0)
+        if (cartItems.Count == 0)
         {
             ShowInfo(NO_ITEMS_IN_CART, InfoIcon.error);
             return;
@@ -30,7 +29,7 @@ public sealed partial class ItemsManager
         // The deliveries, the XP, the daily purchases and the cash are one commit.
         using var commit = SaveSystem.Singleton.BeginCommit();
         IReadOnlyList<KeyValuePair<string, string>> parameters = [];
-        foreach (var line in _cartItems)
+        foreach (var line in cartItems)
         {
             DeliveryManager.instance?.CreateDelivery(line.storeType, line.units, line.isItemProduct, line.itemType, line.rackVariety, line.isDecor);
 
@@ -51,8 +50,8 @@ public sealed partial class ItemsManager
             ];
         }
 
-        UIManager.Singleton?.UpdateCash(-total);
-        UIManager.Singleton?.ShowFlatingText("-" + HelperMethods.FormatAmount(total), false);
+        wallet?.UpdateCash(-total);
+        wallet?.ShowFlatingText("-" + HelperMethods.FormatAmount(total), false);
         AnalyticsManager.instance?.LogEvent("shop_panel", "button_click", "buy_items_totalCost(" + AnalyticsManager.Text(total) + ")");
         ClearCart();
         AnalyticsManager.instance?.ItemsPurchasedEvent(parameters);

@@ -1,6 +1,4 @@
 using Copperlane.Game.Data;
-using Copperlane.Game.Ui;
-using Copperlane.Game.Ui.Shop;
 
 namespace Copperlane.Game.Supply;
 
@@ -50,7 +48,7 @@ public sealed partial class ItemsManager
         var unlockBakery = UnlockLicensedStore(StoreType.BakeryStore, mainShopLevel, unlocked);
         if (unlocked.Count > 0 || unlockToy || unlockBakery)
         {
-            UIManager.Singleton?.HandleLevelUpPanel(unlocked, unlockToy, unlockBakery);
+            UnlocksReported?.Invoke(unlocked, unlockToy, unlockBakery);
         }
 
         return new LevelUpUnlocks(unlocked, unlockToy, unlockBakery);
@@ -67,7 +65,7 @@ public sealed partial class ItemsManager
     {
         foreach (var (card, entry) in CardsOf(storeType))
         {
-            card.Root.Active = rackType == RackType.None || entry.rackType == rackType;
+            card.Show(rackType == RackType.None || entry.rackType == rackType);
         }
     }
 
@@ -77,15 +75,14 @@ public sealed partial class ItemsManager
         foreach (var (card, entry) in CardsOf(StoreType.GroceryStore).Concat(CardsOf(StoreType.ToyStore)))
         {
             var high = _random.Value > 0.5f;
-            card.ToggleTrend(high);
             entry.demand = high ? Demand.High : Demand.Low;
-            card.UpdateInfoDetail(entry);
+            card.ToggleTrend(high);
         }
     }
 
     // The mall level at which the store reaches the item's level: each mall level-up raises a licensed store's
     // level by one. A store without its licence counts from level 1, the level its licence gives.
-    private static void UpdateUnlockText(ProductView card, ItemData entry, int mainLevel, int storeLevel) =>
+    private static void UpdateUnlockText(ProductCard card, ItemData entry, int mainLevel, int storeLevel) =>
         card.UpdateUnlockText(entry.unlockAtShopLevel + mainLevel - Math.Max(storeLevel, 1));
 
     private bool UnlockLicensedStore(StoreType store, int mainShopLevel, List<(StoreType Store, ItemData Item)> unlocked)
@@ -136,7 +133,7 @@ public sealed partial class ItemsManager
     }
 
     // Each item card with its catalogue entry; a card whose entry is missing is left alone.
-    private IEnumerable<(ProductView Card, ItemData Entry)> CardsOf(StoreType store)
+    private IEnumerable<(ProductCard Card, ItemData Entry)> CardsOf(StoreType store)
     {
         foreach (var card in GetItemsView(store))
         {

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Globalization;
-using Copperlane.Engine.Sequences;
 using Copperlane.Game.Data;
 using Copperlane.Game.Services;
-using Copperlane.Game.Ui.Shop;
 
 namespace Copperlane.Game.Supply;
 
@@ -12,24 +9,25 @@ public sealed partial class ItemsManager
 {
     public const string MAX_UNITS_WARNING = "Max 10 units per item Reached";
 
-    private readonly List<CartItem> _cartItems = [];
+    /// <summary>The cart the shop panel draws.</summary>
+    public Cart cart { get; } = new();
 
     /// <summary>The cart lines in creation order.</summary>
-    public IReadOnlyList<CartItem> cartItems => _cartItems;
+    public IReadOnlyList<CartLine> cartItems => cart.lines;
 
     /// <summary>The cart total in whole cents: always the sum of the lines' prices.</summary>
-    public decimal totalCartItemsPrice { get; private set; }
+    public decimal totalCartItemsPrice => cart.total;
 
     /// <summary>Adds <paramref name="units"/> boxes costing <paramref name="price"/> in all, from an item or rack card.</summary>
     public void AddToCart(string? icon, string itemName, int units, decimal price, StoreType storeType, bool isItemProduct, int type, int rackVariety)
     {
-        if (_cartItems.Count == 0)
+        if (cartItems.Count == 0)
         {
             AddNewItemToCart(icon, itemName, units, price, storeType, isItemProduct, type, rackVariety);
             return;
         }
 
-        foreach (var line in _cartItems)
+        foreach (var line in cartItems)
         {
             if (line.isDecor || line.storeType != storeType || line.isItemProduct != isItemProduct || line.itemType != type || line.rackVariety != rackVariety)
             {
@@ -58,7 +56,7 @@ public sealed partial class ItemsManager
     /// <summary>Adds decor from a decor row; <paramref name="maxUnits"/> is what the player may still own of that kind.</summary>
     public void AddDecorToCart(string? icon, string decorName, int units, decimal price, StoreType storeType, int decorType, int maxUnits)
     {
-        foreach (var line in _cartItems)
+        foreach (var line in cartItems)
         {
             if (!line.isDecor || line.itemType != decorType || line.storeType != storeType)
             {
@@ -77,77 +75,31 @@ public sealed partial class ItemsManager
             return;
         }
 
-        var row = new CartItem(Panel.contentCartItem, icon);
-        row.AddDecorItem(decorName, units, price, storeType, decorType);
-        Append(row);
+        cart.Add(CartLine.ForDecor(icon, decorName, units, price, storeType, decorType));
         AnalyticsManager.instance?.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
     }
 
     /// <summary>A new line at the bottom of the cart, scrolled into view.</summary>
     public void AddNewItemToCart(string? icon, string itemName, int units, decimal price, StoreType storeType, bool isItemProduct, int type, int rackVariety)
     {
-        var row = new CartItem(Panel.contentCartItem, icon);
-        row.AddItem(itemName, units, price, storeType, isItemProduct, type, rackVariety);
-        Append(row);
+        cart.Add(CartLine.ForItem(icon, itemName, units, price, storeType, isItemProduct, type, rackVariety));
     }
 
     /// <summary>Adds boxes and their price to an existing line.</summary>
-    public void UpdateCartItem(CartItem cartItem, int units, decimal price)
-    {
-        cartItem.UpdateItem(units, price);
-        RefreshTotal();
-    }
+    public void UpdateCartItem(CartLine cartItem, int units, decimal price) => cart.Grow(cartItem, units, price);
 
-    /// <summary>A row's remove button: the line leaves the cart (its row removes itself).</summary>
-    public void RemoveItemFromCart(CartItem cartItem)
+    /// <summary>A row's remove button: the line leaves the cart (and its row with it).</summary>
+    public void RemoveItemFromCart(CartLine cartItem)
     {
-        if (!_cartItems.Remove(cartItem))
+        if (!cart.Remove(cartItem))
         {
             return;
         }
 
-        RefreshTotal();
         SoundManager.instance?.PlaySound(SoundType.Close);
         AnalyticsManager.instance?.LogEvent("shop_panel", "button_click", "remove_single_item");
     }
 
     /// <summary>Empties the cart: after a purchase, when the panel closes and from the clear button.</summary>
-    public void ClearCart()
-    {
-        foreach (var row in _cartItems)
-        {
-            row.Destroy();
-        }
-
-        _cartItems.Clear();
-        totalCartItemsPrice = 0m;
-        Panel.totalPurchasePriceText.Text = "$0.00";
-    }
-
-    private void Append(CartItem row)
-    {
-        _cartItems.Add(row);
-        RefreshTotal();
-        StartSequence(ScrollCartToBottom());
-    }
-
-    // Summed from the lines rather than kept as a running total, so removing every line gives exactly nothing.
-    private void RefreshTotal()
-    {
-        var total = 0m;
-        foreach (var line in _cartItems)
-        {
-            total += line.totalPrice;
-        }
-
-        totalCartItemsPrice = total;
-        Panel.totalPurchasePriceText.Text = "$" + HelperMethods.FormatAmount(total);
-    }
-
-    // The new row is laid out at the end of the frame; only then does the bottom include it.
-    private IEnumerator ScrollCartToBottom()
-    {
-        yield return Wait.EndOfFrame;
-        Panel.cartScroll.VerticalNormalizedPosition = 0f;
-    }
+    public void ClearCart() => cart.Clear();
 }

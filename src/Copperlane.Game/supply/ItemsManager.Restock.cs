@@ -23,9 +23,9 @@ public sealed partial class ItemsManager
     {
         var stock = ShelfStock(storeType, RacksManager.instance?.allRacks ?? []);
         var added = 0;
-        foreach (var card in GetItemsView(storeType))
+        foreach (var (card, entry) in CardsOf(storeType))
         {
-            if (!card.IsUnlocked || !card.isItemsProduct || !stock.TryGetValue(card.typeIndex, out var onShelves))
+            if (!card.IsUnlocked || !stock.TryGetValue(card.typeIndex, out var onShelves))
             {
                 continue;
             }
@@ -35,7 +35,7 @@ public sealed partial class ItemsManager
                 continue;
             }
 
-            AddToCart(card.icon.Sprite, card.nameText.Text, 1, card.boxPrice, storeType, true, card.typeIndex, 0);
+            AddToCart(entry.icon, entry.itemName, 1, Checkout.Money.Of(entry.retailPrice) * entry.GetMeCount(), storeType, true, card.typeIndex, 0);
             added++;
         }
 

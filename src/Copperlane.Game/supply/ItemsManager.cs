@@ -1,17 +1,14 @@
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Randomness;
-using Copperlane.Engine.Tweens;
-using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
-using Copperlane.Game.Ui;
-using Copperlane.Game.Ui.Shop;
 
 namespace Copperlane.Game.Supply;
 
 /// <summary>
 /// The shop's side of the game: the item catalogues every other part looks items up in, the product cards with
-/// their locks and daily demand, and the cart with its purchase. It builds the shop panel it drives.
+/// their locks and daily demand, and the cart with its purchase. The shop panel draws the cards and the cart and
+/// shows the toasts raised through <see cref="InfoShown"/>.
 /// </summary>
 public sealed partial class ItemsManager : WorldObject
 {
@@ -21,7 +18,7 @@ public sealed partial class ItemsManager : WorldObject
     private readonly IRandom _random;
     private readonly ILog _log;
 
-    public ItemsManager(GameContent content, UiNode canvas, TweenService tweens, IRandom random, ILog log, IStoreProgress storeProgress)
+    public ItemsManager(GameContent content, IRandom random, ILog log, IStoreProgress storeProgress)
         : base(nameof(ItemsManager))
     {
         _content = content;
@@ -35,12 +32,9 @@ public sealed partial class ItemsManager : WorldObject
         groceryFurnitureSO = content.GetFurnitureSO(StoreType.GroceryStore);
         toyFurnitureSO = content.GetFurnitureSO(StoreType.ToyStore);
         bakeryFurnitureSO = content.GetFurnitureSO(StoreType.BakeryStore);
-        Panel = new ShopPanel(canvas, content, tweens, this);
-        groceryItemsView = [.. Panel.Page(StoreType.GroceryStore).ItemCards];
-        toyItemsView = [.. Panel.Page(StoreType.ToyStore).ItemCards];
-        bakeryItemsView = [.. Panel.Page(StoreType.BakeryStore).ItemCards];
-        Panel.ClearButton.OnClick += ClearCart;
-        Panel.RestockButton.OnClick += () => Restock(Panel.SelectedStore);
+        groceryItemsView = CardsFor(StoreType.GroceryStore);
+        toyItemsView = CardsFor(StoreType.ToyStore);
+        bakeryItemsView = CardsFor(StoreType.BakeryStore);
     }
 
     public static ItemsManager? instance { get; private set; }
@@ -48,13 +42,17 @@ public sealed partial class ItemsManager : WorldObject
     /// <summary>Raised with every refusal or warning the shop shows as a toast.</summary>
     public event Action<string, InfoIcon>? InfoShown;
 
+    /// <summary>Raised at a mall level-up with the newly available items and the stores that have just opened, for the level-up panel.</summary>
+    public event Action<IReadOnlyList<(StoreType Store, ItemData Item)>, bool, bool>? UnlocksReported;
+
+    /// <summary>Where the cart's price is charged and shown.</summary>
+    public IWallet? wallet { get; set; }
+
     /// <summary>Where levels, licences, purchase XP and daily spending are read and booked.</summary>
     public IStoreProgress storeProgress { get; set; }
 
     /// <summary>Told about paid decor; found in the world at start when not set.</summary>
     public IDecorPurchases? decorsManager { get; set; }
-
-    public ShopPanel Panel { get; }
 
     public ItemsSO groceryItemSO { get; }
 
@@ -68,11 +66,11 @@ public sealed partial class ItemsManager : WorldObject
 
     public FurnitureSO bakeryFurnitureSO { get; }
 
-    public List<ProductView> groceryItemsView { get; }
+    public List<ProductCard> groceryItemsView { get; }
 
-    public List<ProductView> toyItemsView { get; }
+    public List<ProductCard> toyItemsView { get; }
 
-    public List<ProductView> bakeryItemsView { get; }
+    public List<ProductCard> bakeryItemsView { get; }
 
     public GroceryItemData? GetItemData(ItemsType type) => groceryItemSO.GetItemData(type);
 
@@ -116,7 +114,7 @@ public sealed partial class ItemsManager : WorldObject
     };
 
     /// <summary>The item cards of a store's page; empty for any other store.</summary>
-    public IReadOnlyList<ProductView> GetItemsView(StoreType storeType) => storeType switch
+    public IReadOnlyList<ProductCard> GetItemsView(StoreType storeType) => storeType switch
     {
         StoreType.GroceryStore => groceryItemsView,
         StoreType.ToyStore => toyItemsView,
@@ -160,9 +158,9 @@ public sealed partial class ItemsManager : WorldObject
         }
     }
 
-    private void ShowInfo(string text, InfoIcon icon)
-    {
-        UIManager.Singleton?.ShowInfoPanel(text, icon);
-        InfoShown?.Invoke(text, icon);
-    }
+    private void ShowInfo(string text, InfoIcon icon) => InfoShown?.Invoke(text, icon);
+
+    // One card per catalogue entry, in catalogue order: the order of the store's page.
+    private List<ProductCard> CardsFor(StoreType store) =>
+        [.. _content.GetItems(store).Select(entry => new ProductCard(store, entry.TypeIndex, entry.demand == Demand.High))];
 }

@@ -1,5 +1,6 @@
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Ui;
+using Copperlane.Game.Player;
 using Copperlane.Game.Ui.Boxes;
 using Copperlane.Game.Ui.Checkout;
 using Copperlane.Game.Ui.EndDay;

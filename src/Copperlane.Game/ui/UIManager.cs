@@ -2,10 +2,14 @@ using Copperlane.Engine.Input;
 using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
+using Copperlane.Game.Fixtures.PriceTags;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
+using Copperlane.Game.Services;
+using Copperlane.Game.Supply.Boxes;
 using Copperlane.Game.Ui.Boxes;
 using Copperlane.Game.Ui.Checkout;
 using Copperlane.Game.Ui.Context;
@@ -25,19 +29,21 @@ using Copperlane.Game.Ui.Widgets;
 namespace Copperlane.Game.Ui;
 
 /// <summary>
-/// The single owner of the screen interface. Game code never touches screen objects; it calls the operations
-/// below, and each forwards to the presenter of its topic (HUD, toasts, context buttons and picking, panels,
-/// shop, stores, rewards, level-up), which owns that topic's nodes and state. The open panels have one owner
+/// The single owner of the screen interface. The rules never touch it: they raise events or call the small
+/// display interfaces of their own folders, which this manager implements (the wiring is in
+/// <c>GameWorld.&lt;Subsystem&gt;.cs</c>). Each operation forwards to the presenter of its topic (HUD, toasts,
+/// context buttons and picking, panels, shop, stores, rewards, level-up), which owns that topic's nodes and state. The open panels have one owner
 /// (<see cref="PanelStack"/>), and so has what the player carries (<see cref="Hands"/>).
 /// </summary>
 /// <remarks>
 /// A subsystem that brings interface operations registers them once it exists: it implements the small
 /// interface of its group (<see cref="IBoxActions"/>, <see cref="IStockingActions"/>, <see cref="IPlacementActions"/>,
-/// <see cref="ICounterActions"/>, <see cref="IEndOfDayActions"/>) and calls <c>UIManager.Singleton.Register(this)</c>
-/// from its start-up. Until then the group's buttons, their key badges and its help lines are off the screen,
+/// <see cref="ICounterActions"/>, <see cref="IEndOfDayActions"/>) and is registered with <c>Register</c> once it is
+/// built. Until then the group's buttons, their key badges and its help lines are off the screen,
 /// and the operations below that forward to it do nothing but log a warning.
 /// </remarks>
-public sealed class UIManager : WorldObject
+public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBoxDisplay, ICounterDisplay, IClockTexts, ITouchGestures,
+    ILookDisplay, IPlacementDisplay, IMallPanels, IPricePanel, IMallHud, IStoreDisplay
 {
     public const string TAP_TO_INTERACT = ToastPresenter.TAP_TO_INTERACT;
     public const string NO_AD_AVAILABLE = RewardsPresenter.NO_AD_AVAILABLE;
@@ -87,7 +93,7 @@ public sealed class UIManager : WorldObject
         _toasts = new ToastPresenter(Toast, OutOfStockWarning, tweens, this);
         _pick = new PickPresenter(PickBar, tweens, this, _toasts, _panels, _hands);
         _context = new ContextPresenter(ContextButtons, _buttons, _toasts, _pick, _hands, Offered);
-        _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => SettingsManager.instance?.Panel ?? GameWorld.Current?.SettingsPanel);
+        _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => GameWorld.Current?.SettingsPanel);
         _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this);
         _rewards = new RewardsPresenter(ResourcesPanel.Rewards, _hud, _toasts);
         _shop = new ShopPresenter(_panels, _hud, Hud, ResourcesPanel);
@@ -327,8 +333,8 @@ public sealed class UIManager : WorldObject
 
     /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
     public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance?.GetStore(storeType));
-    internal void CloseStoreUnlockPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Close();
-    internal void CloseStoreUnlockConfirmation(StoreType storeType) => _stores?.UnlockPanel(storeType)?.CloseConfirmation();
+    public void CloseStoreUnlockPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Close();
+    public void CloseStoreUnlockConfirmation(StoreType storeType) => _stores?.UnlockPanel(storeType)?.CloseConfirmation();
     public void OpenSettingsPanel() => _general.OpenSettings();
     public void ShowFreeCashRewardDialogue() => _general.ShowFreeCashReward();
     public void ToggleHelp() => _general.ToggleHelp();

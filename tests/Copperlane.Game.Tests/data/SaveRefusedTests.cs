@@ -116,7 +116,7 @@ public sealed class SaveRefusedTests : IDisposable
     private static void BuyAnApple(TestGame game)
     {
         game.PressKey(Key.B);
-        var page = game.Game.Items.Panel.Page(StoreType.GroceryStore);
+        var page = game.Game.ShopPanel.Page(StoreType.GroceryStore);
         var apple = page.ItemCards.Single(c => c.Root.Name == "Apple");
         page.ScrollTo(apple);
         game.Game.Canvas.Click(apple.Root.Path + "/Front/Buy");

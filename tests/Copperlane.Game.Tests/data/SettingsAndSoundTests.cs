@@ -83,6 +83,22 @@ public class SettingsAndSoundTests
         Assert.Equal((0, 120), (next.Graphics.QualityLevel, next.Graphics.TargetFrameRate));
     }
 
+    [Fact]
+    public void Stored_settings_outside_the_sliders_are_saved_back_as_the_sliders_show_them()
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString("Settings", "{\"musicVolume\":1.5,\"sfxVolume\":-0.5,\"sensitivity\":3,\"vibration\":true,\"quanlity\":1,\"fps\":60}");
+        using var game = new TestGame(store);
+        game.Step();
+        game.Game.SettingsPanel.Root.Active = true;
+
+        game.Game.Canvas.Click("SettingsPanel/Save");
+
+        var saved = game.Game.SaveSystem.LoadSettings();
+        Assert.Equal((1f, 0f, 1f), (saved.musicVolume, saved.sfxVolume, saved.sensitivity));
+        Assert.Equal((1f, 0f, 1f), (game.Game.SettingsPanel.MusicSlider.Value, game.Game.SettingsPanel.SfxSlider.Value, game.Game.SettingsPanel.SensitivitySlider.Value));
+    }
+
     private sealed class Look : ILookController
     {
         public float LookSpeed { get; set; }

@@ -28,7 +28,7 @@ public class StoreSaveTests
 
         Assert.Equal(1, game.Store(type).storeLevel);
         Assert.Equal(1, saved.Committed[SaveKeys.StoreLevel(type)].AsInt(0));
-        var page = game.Game.Items.Panel.Page(type);
+        var page = game.Game.ShopPanel.Page(type);
         Assert.Contains(page.ItemCards, c => c.IsUnlocked);
 
         // Not a level per start: the next run keeps level 1.

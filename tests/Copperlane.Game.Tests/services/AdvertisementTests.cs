@@ -113,7 +113,7 @@ public class AdvertisementTests
         shop.Buy();
         game.Game.Canvas.Click("ShopPanel/Close");
         game.RunFor(3f);
-        var timer = game.Game.Deliveries.timerPanel!;
+        var timer = game.Game.DeliveryTimer;
 
         game.Game.Canvas.Click(timer.AdButton.Path);
         game.RunFor(4f);

@@ -13,7 +13,7 @@ public class RatingPromptTests
     private const string Prompt = "RateUsPanel";
     private const string Later = "RateUsPanel/Stars/RemindLater";
 
-    private static bool PromptShown(TestGame game) => game.Game.RateUs.rateUsPanel.Root.ActiveInHierarchy;
+    private static bool PromptShown(TestGame game) => game.Game.RateUsPanel.Panel.Root.ActiveInHierarchy;
 
     /// <summary>The mall asks at the start of each day with its level.</summary>
     private static void NewDayAt(TestGame game, int level) => game.Game.RateUs.CheckAndShowRateUs(level);
@@ -22,7 +22,7 @@ public class RatingPromptTests
     private static void ChooseStars(TestGame game, int stars)
     {
         var canvas = game.Game.Canvas;
-        var rect = game.Game.RateUs.rateUsPanel.StarSlider.VisibleRect;
+        var rect = game.Game.RateUsPanel.Panel.StarSlider.VisibleRect;
         var point = new Vector2(rect.X + (rect.Width * stars / 5f), rect.Center.Y);
         canvas.PointerDown(UiCanvas.TestPointerId, rect.Center);
         canvas.PointerMove(UiCanvas.TestPointerId, point);
@@ -79,7 +79,7 @@ public class RatingPromptTests
     {
         using var game = new TestGame().Started();
         NewDayAt(game, 3);
-        var panel = game.Game.RateUs.rateUsPanel;
+        var panel = game.Game.RateUsPanel.Panel;
 
         ChooseStars(game, stars);
 
@@ -110,8 +110,8 @@ public class RatingPromptTests
 
         ChooseStars(game, 0);
 
-        Assert.True(game.Game.RateUs.rateUsPanel.StarSlider.ActiveInHierarchy);
-        Assert.False(game.Game.RateUs.rateUsPanel.SorryDialogue.ActiveInHierarchy);
+        Assert.True(game.Game.RateUsPanel.Panel.StarSlider.ActiveInHierarchy);
+        Assert.False(game.Game.RateUsPanel.Panel.SorryDialogue.ActiveInHierarchy);
         Assert.False(game.Store.HasKey("HasRated"));
         ChooseStars(game, 5);
         Assert.Equal([TestGame.StorePageUrl], game.Browser.Opened);
@@ -135,8 +135,8 @@ public class RatingPromptTests
 
         Assert.True(PromptShown(game));
         Assert.True(game.Game.UI.IsPanelOpen);
-        Assert.Equal(0, game.Game.RateUs.rateUsPanel.StarCount);
-        Assert.DoesNotContain(game.Game.RateUs.rateUsPanel.Stars, s => s.Active);
-        Assert.False(game.Game.RateUs.rateUsPanel.SorryDialogue.ActiveInHierarchy);
+        Assert.Equal(0, game.Game.RateUsPanel.Panel.StarCount);
+        Assert.DoesNotContain(game.Game.RateUsPanel.Panel.Stars, s => s.Active);
+        Assert.False(game.Game.RateUsPanel.Panel.SorryDialogue.ActiveInHierarchy);
     }
 }

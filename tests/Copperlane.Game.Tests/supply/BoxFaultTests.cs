@@ -45,7 +45,7 @@ public class BoxFaultTests
         shop.Test.Game.Canvas.Click("ShopPanel/Close");
         shop.Test.RunFor(2.5f);
 
-        shop.Test.Game.Canvas.Click(shop.Deliveries.timerPanel!.SkipButton.Path);
+        shop.Test.Game.Canvas.Click(shop.Test.Game.DeliveryTimer.SkipButton.Path);
         shop.Test.Step();
         shop.Test.Step();
 
@@ -139,9 +139,9 @@ public class BoxFaultTests
         shop.Test.Game.Canvas.Click("ShopPanel/Close");
         shop.Test.RunFor(2.5f);
 
-        shop.Test.Game.Canvas.Click(shop.Deliveries.timerPanel!.AllButton.Path);
+        shop.Test.Game.Canvas.Click(shop.Test.Game.DeliveryTimer.AllButton.Path);
 
-        var row = Assert.Single(shop.Deliveries.allDeliveriesPanel!.Rows);
+        var row = Assert.Single(shop.Test.Game.AllDeliveries.Rows);
         var decor = shop.Test.Game.Content.Decor.GetDecorData(DecorType.PromotionalScreen);
         Assert.Equal((decor.icon, decor.decorName + "   x2"), (row.deliveryImage.Sprite, row.deliveryName.Text));
     }

@@ -20,7 +20,7 @@ public class DeliveryRoadTests
         game.Game.Canvas.Click("ShopPanel/Close");
         game.Step();
 
-        var timer = game.Game.Deliveries.timerPanel!;
+        var timer = game.Game.DeliveryTimer;
         Assert.Equal("2", timer.totalDeliveries.Text);
         var first = shop.Deliveries.allDeliveries[0].deliveryTime;
         game.RunFor(10f);
@@ -134,9 +134,9 @@ public class DeliverySkipByAdTests
 
         // The apples are two seconds from arriving when the advertisement for the lemons starts.
         game.RunFor(apple.deliveryTime - 2f);
-        var timer = shop.Deliveries.timerPanel!;
+        var timer = shop.Test.Game.DeliveryTimer;
         game.Game.Canvas.Click(timer.AllButton.Path);
-        var panel = shop.Deliveries.allDeliveriesPanel!;
+        var panel = shop.Test.Game.AllDeliveries;
         game.Game.Canvas.Click(panel.Rows[0].AdButton.Path);
         game.RunFor(6f);
 

@@ -34,7 +34,7 @@ public class ShopCardTests
         using var shop = new ShopGame();
         shop.Progress.CurrentLevel = mallLevel;
         shop.Progress.Levels[Toy] = storeLevel;
-        var card = shop.Items.toyItemsView.First(c => Entry(shop, c).unlockAtShopLevel == itemLevel);
+        var card = shop.Panel.Page(Toy).ItemCards.First(c => Entry(shop, c).unlockAtShopLevel == itemLevel);
 
         shop.Items.LockItems();
 
@@ -119,7 +119,7 @@ public class ShopCardTests
         Assert.True(shop.Panel.Page(Toy).Root.Active);
         Assert.False(shop.Panel.Page(Grocery).Root.Active);
         shop.ClickCard(Toy, "Drum", "Front/Buy");
-        Assert.Equal("ToyStore.Drum", Assert.Single(shop.Items.cartItems).Root.Name);
+        Assert.Equal("ToyStore.Drum", Assert.Single(shop.Items.cartItems).name);
     }
 
     [Fact]
@@ -129,11 +129,11 @@ public class ShopCardTests
 
         shop.Test.Game.Canvas.Click("ShopPanel/Pages/GroceryStore/Filters/Fridge");
 
-        Assert.All(shop.Items.groceryItemsView, c => Assert.Equal(Entry(shop, c).rackType == RackType.Fridge, c.Root.Active));
+        Assert.All(shop.Panel.Page(Grocery).ItemCards, c => Assert.Equal(Entry(shop, c).rackType == RackType.Fridge, c.Root.Active));
         Assert.All(shop.Panel.Page(Grocery).RackCards, c => Assert.True(c.Root.Active));
 
         shop.Test.Game.Canvas.Click("ShopPanel/Pages/GroceryStore/Filters/All");
-        Assert.All(shop.Items.groceryItemsView, c => Assert.True(c.Root.Active));
+        Assert.All(shop.Panel.Page(Grocery).ItemCards, c => Assert.True(c.Root.Active));
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public class ShopCardTests
     {
         using var shop = new ShopGame(seed);
         shop.Items.ChangeItemsTrend();
-        var cards = shop.Items.groceryItemsView.Concat(shop.Items.toyItemsView).ToList();
+        var cards = shop.Panel.Page(Grocery).ItemCards.Concat(shop.Panel.Page(Toy).ItemCards).ToList();
         Assert.All(cards, c =>
         {
             var high = Entry(shop, c).demand == Demand.High;
@@ -208,4 +208,6 @@ public class ShopCardTests
     }
 
     private static ItemData Entry(ShopGame shop, Ui.Shop.ProductView card) => shop.Items.GetItemData(card.storeType, card.typeIndex)!;
+
+    private static ItemData Entry(ShopGame shop, Game.Supply.ProductCard card) => shop.Items.GetItemData(card.storeType, card.typeIndex)!;
 }

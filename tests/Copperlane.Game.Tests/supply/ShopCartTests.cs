@@ -16,7 +16,7 @@ public class ShopCartTests
         shop.Add(Grocery, "Apple", 3);
 
         var line = Assert.Single(shop.Items.cartItems);
-        Assert.Equal("GroceryStore.Apple", line.Root.Name);
+        Assert.Equal("GroceryStore.Apple", line.name);
         Assert.Equal((3, (int)ItemsType.Apple, true), (line.units, line.itemType, line.isItemProduct));
         Assert.Equal(3 * boxPrice, line.totalPrice);
         Assert.Equal("$" + HelperMethods.FormatAmount(3 * boxPrice), shop.Panel.totalPurchasePriceText.Text);
@@ -31,7 +31,7 @@ public class ShopCartTests
         shop.Add(Grocery, "Fridge_v2", 2);
 
         var line = Assert.Single(shop.Items.cartItems);
-        Assert.Equal("GroceryStore.Fridge.v2", line.Root.Name);
+        Assert.Equal("GroceryStore.Fridge.v2", line.name);
         Assert.Equal((2, (int)RackType.Fridge, (int)RackVariety.v2, false, false), (line.units, line.itemType, line.rackVariety, line.isItemProduct, line.isDecor));
         Assert.Equal(2 * 480m, line.totalPrice);
     }
@@ -71,7 +71,7 @@ public class ShopCartTests
 
         Assert.Equal(
             ["GroceryStore.FruitRack.v1", "GroceryStore.FruitRack.v2", "GroceryStore.Apple", "GroceryStore.Decor.PromotionalScreen"],
-            shop.Items.cartItems.Select(l => l.Root.Name));
+            shop.Panel.contentCartItem.Children.Select(row => row.Name));
         Assert.Equal([3, 1, 2, 1], shop.Items.cartItems.Select(l => l.units));
         Assert.Equal(shop.Items.cartItems.Sum(l => l.totalPrice), shop.Items.totalCartItemsPrice, 3);
     }
@@ -122,7 +122,7 @@ public class ShopCartTests
 
         shop.Test.Game.Canvas.Click("ShopPanel/Cart/Scroll/Content/GroceryStore.Apple/Remove");
 
-        Assert.Equal("GroceryStore.DryRack.v1", Assert.Single(shop.Items.cartItems).Root.Name);
+        Assert.Equal("GroceryStore.DryRack.v1", Assert.Single(shop.Items.cartItems).name);
         Assert.Null(shop.Panel.contentCartItem.Find("GroceryStore.Apple"));
         Assert.Equal(150m, shop.Items.totalCartItemsPrice);
         Assert.Equal("$150", shop.Panel.totalPurchasePriceText.Text);

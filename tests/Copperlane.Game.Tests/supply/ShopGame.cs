@@ -29,7 +29,7 @@ internal sealed class ShopGame : IDisposable
 
     public DeliveryManager Deliveries => Test.Game.Deliveries;
 
-    public ShopPanel Panel => Items.Panel;
+    public ShopPanel Panel => Test.Game.ShopPanel;
 
     public decimal Cash => Test.SaveSystem.GetTotalCash();
 

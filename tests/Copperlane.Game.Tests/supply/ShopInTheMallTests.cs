@@ -15,8 +15,8 @@ public class ShopInTheMallTests
         game.Game.UI.OpenShopPanel();
         game.Step();
         var canvas = game.Game.Canvas;
-        var apple = game.Game.Items.Panel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "Apple");
-        game.Game.Items.Panel.Page(StoreType.GroceryStore).ScrollTo(apple);
+        var apple = game.Game.ShopPanel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "Apple");
+        game.Game.ShopPanel.Page(StoreType.GroceryStore).ScrollTo(apple);
         canvas.Click(apple.Root.Path + "/Front/Plus");
         canvas.Click(apple.Root.Path + "/Front/Buy");
         var total = game.Game.Items.totalCartItemsPrice;

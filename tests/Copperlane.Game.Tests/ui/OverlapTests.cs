@@ -69,7 +69,7 @@ public class OverlapTests
     {
         var hud = game.Game.UI.Hud;
         // Apple Juice opens at store level 3: locked in a new game's shop.
-        var juice = game.Game.Items.groceryItemsView.Single(c => c.Root.Name == "AppleJuice");
+        var juice = game.Game.ShopPanel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "AppleJuice");
         return what switch
         {
             "level number" => hud.LevelText,

@@ -24,9 +24,9 @@ public class RestockTests
         var items = game.Game.Items;
         var line = Assert.Single(items.cartItems);
         Assert.Equal(((int)ItemsType.Apple, 1, true), (line.itemType, line.units, line.isItemProduct));
-        var apple = items.Panel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "Apple");
+        var apple = game.Game.ShopPanel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "Apple");
         Assert.Equal(apple.boxPrice, line.totalPrice, 3);
-        Assert.Equal("$" + HelperMethods.FormatAmount(apple.boxPrice), items.Panel.totalPurchasePriceText.Text);
+        Assert.Equal("$" + HelperMethods.FormatAmount(apple.boxPrice), game.Game.ShopPanel.totalPurchasePriceText.Text);
         Assert.Equal(cash, game.Test.SaveSystem.GetTotalCash());
         Assert.Empty(game.Game.Deliveries.allDeliveries);
 
@@ -83,7 +83,7 @@ public class RestockTests
 
         Assert.Empty(game.Game.Items.cartItems);
         Assert.Equal(ItemsManager.NOTHING_ON_SHELVES, game.Game.UI.Toast.Text.Text);
-        Assert.Equal("$0.00", game.Game.Items.Panel.totalPurchasePriceText.Text);
+        Assert.Equal("$0.00", game.Game.ShopPanel.totalPurchasePriceText.Text);
     }
 
     [Fact]
@@ -92,8 +92,8 @@ public class RestockTests
         using var game = new RackGame();
         game.Stock(game.Rack(RackType.FruitRack).shelves[0], (int)ItemsType.Apple, 1);
         OpenShop(game);
-        var apple = game.Game.Items.Panel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "Apple");
-        game.Game.Items.Panel.Page(StoreType.GroceryStore).ScrollTo(apple);
+        var apple = game.Game.ShopPanel.Page(StoreType.GroceryStore).ItemCards.Single(c => c.Root.Name == "Apple");
+        game.Game.ShopPanel.Page(StoreType.GroceryStore).ScrollTo(apple);
         for (var i = 1; i < 10; i++)
         {
             game.Click(apple.Root.Path + "/Front/Plus");
@@ -113,7 +113,7 @@ public class RestockTests
     {
         using var game = new RackGame();
         OpenShop(game);
-        var restock = game.Game.Items.Panel.RestockButton;
+        var restock = game.Game.ShopPanel.RestockButton;
         Assert.True(restock.ActiveInHierarchy);
 
         game.Click("ShopPanel/Tabs/" + Ui.Rewards.ResourcesPanel.TabName);
@@ -125,7 +125,7 @@ public class RestockTests
     private static void OpenShop(RackGame game)
     {
         game.Click("HUD/ShopButton");
-        Assert.True(game.Game.Items.Panel.IsOpen);
+        Assert.True(game.Game.ShopPanel.IsOpen);
     }
 }
 

@@ -1,3 +1,4 @@
+using Copperlane.Game.Services;
 using Copperlane.Game.Tests.Support;
 using Copperlane.Game.Ui;
 using Copperlane.Game.Ui.Rewards;

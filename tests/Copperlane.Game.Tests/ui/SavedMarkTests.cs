@@ -81,7 +81,7 @@ public class SavedMarkTests
     private static void BuyAnApple(TestGame game)
     {
         game.PressKey(Key.B);
-        var page = game.Game.Items.Panel.Page(StoreType.GroceryStore);
+        var page = game.Game.ShopPanel.Page(StoreType.GroceryStore);
         var apple = page.ItemCards.Single(c => c.Root.Name == "Apple");
         page.ScrollTo(apple);
         game.Game.Canvas.Click(apple.Root.Path + "/Front/Buy");

@@ -146,7 +146,7 @@ public class StatisticsTests
         game.PressKey(Key.B);
         game.PressKey(StatisticsPresenter.KEY);
         Assert.False(panel.IsOpen);
-        Assert.True(game.Game.Items.Panel.IsOpen);
+        Assert.True(game.Game.ShopPanel.IsOpen);
     }
 
     [Fact]

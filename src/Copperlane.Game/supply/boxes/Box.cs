@@ -9,7 +9,6 @@ using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
 using Copperlane.Game.Player;
-using Copperlane.Game.Ui;
 
 namespace Copperlane.Game.Supply.Boxes;
 
@@ -139,7 +138,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
     {
         InteractionSystem.Singleton?.PickBox(this);
         EnableRigidbodyAndCollider(false);
-        UIManager.Singleton?.AfterBoxPickUI(this);
+        Find<ICarriedBoxDisplay>()?.AfterBoxPickUI(this);
         HelperMethods.ChangeLayer(this, Layers.InHand);
         SoundManager.instance?.PlaySound(SoundType.Pick);
     }
@@ -237,7 +236,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
         {
             if (InteractionSystem.Singleton?.interactInHand is not null)
             {
-                UIManager.Singleton?.ShowInfoPanel(BOX_IS_EMPTY, InfoIcon.info);
+                Find<IToastDisplay>()?.ShowInfoPanel(BOX_IS_EMPTY, InfoIcon.info);
             }
 
             SaveSystem.Singleton.SaveAllData();
@@ -265,7 +264,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
 
         if (refusal is not null)
         {
-            UIManager.Singleton?.ShowInfoPanel(refusal, icon);
+            Find<IToastDisplay>()?.ShowInfoPanel(refusal, icon);
             return false;
         }
 

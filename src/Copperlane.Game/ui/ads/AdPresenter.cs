@@ -2,6 +2,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Services;
+using Copperlane.Game.Ui.Consent;
 
 namespace Copperlane.Game.Ui.Ads;
 

@@ -1,4 +1,5 @@
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Player;
 using Copperlane.Game.Ui.Toasts;

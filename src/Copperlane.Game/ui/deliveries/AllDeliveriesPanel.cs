@@ -11,7 +11,7 @@ namespace Copperlane.Game.Ui.Deliveries;
 /// Every queued delivery after the one in progress, one row each, with the buttons that reorder and skip them,
 /// and the get-all button (shown while more than one delivery is on its way) behind its confirmation.
 /// </summary>
-public sealed class AllDeliveriesPanel
+public sealed class AllDeliveriesPanel : IDeliveryListDisplay
 {
     private readonly UIManager _ui;
     private readonly GameContent _content;

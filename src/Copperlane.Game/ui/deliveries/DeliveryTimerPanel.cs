@@ -13,7 +13,7 @@ namespace Copperlane.Game.Ui.Deliveries;
 /// The HUD's panel of the delivery in progress: what is on its way, how long it has left, how many deliveries
 /// are queued, and the buttons that shorten the wait (energy, an advertisement, all at once, the 2× boost).
 /// </summary>
-public sealed class DeliveryTimerPanel : WorldObject
+public sealed class DeliveryTimerPanel : WorldObject, IDeliveryTimerDisplay
 {
     /// <summary>Seconds the boost button rests after a purchase.</summary>
     public const int COOL_DOWN_SECONDS = 300;
@@ -54,7 +54,7 @@ public sealed class DeliveryTimerPanel : WorldObject
         SpeedUpConfirm = new SpeedUpConfirmPanel(ui.Canvas);
         SkipButton.OnClick += () => DeliveryManager.instance?.SkipDeliveryTimeByEnergy();
         AdButton.OnClick += () => DeliveryManager.instance?.WatchAd();
-        AllButton.OnClick += () => DeliveryManager.instance?.allDeliveriesPanel?.Show();
+        AllButton.OnClick += () => (DeliveryManager.instance?.allDeliveriesPanel as AllDeliveriesPanel)?.Show();
         speedUpButton.OnClick += () =>
         {
             SpeedUpConfirm.CostText.Text = (DeliveryManager.instance?.speedBoostEnergy ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Services;
 using Copperlane.Game.Supply;

@@ -5,6 +5,7 @@ using Copperlane.Engine.Storage;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures;
 using Copperlane.Game.Services;
 
 namespace Copperlane.Game.Ui.Developer;

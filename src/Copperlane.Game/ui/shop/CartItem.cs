@@ -7,21 +7,24 @@ using Copperlane.Game.Supply;
 namespace Copperlane.Game.Ui.Shop;
 
 /// <summary>
-/// One line of the cart: boxes of one item, rack model or decor kind of one store, with their total price and a
-/// remove button. The row's node is named after what it holds ("GroceryStore.Apple", "GroceryStore.FruitRack.v1",
-/// "GroceryStore.Decor.PromotionalScreen").
+/// The row of one cart line: its icon, name, boxes and price, and a remove button. The row's node is named
+/// after what the line holds ("GroceryStore.Apple", "GroceryStore.FruitRack.v1", "GroceryStore.Decor.PromotionalScreen").
 /// </summary>
 public sealed class CartItem
 {
     public const float ROW_HEIGHT = 96f;
 
-    public CartItem(UiNode parent, string? iconSprite)
+    private readonly Action<CartLine> _remove;
+
+    public CartItem(UiNode parent, CartLine line, Action<CartLine> remove)
     {
-        Root = parent.Add(new UiImage("CartItem") { Color = UiTheme.SlotColor, CornerRadius = 14f });
+        Line = line;
+        _remove = remove;
+        Root = parent.Add(new UiImage(line.name) { Color = UiTheme.SlotColor, CornerRadius = 14f });
         Root.SizeDelta = new Vector2(0f, ROW_HEIGHT);
-        icon = Root.Add(new UiImage("Icon") { Sprite = iconSprite, PreserveAspect = true, BlocksPointer = false });
+        icon = Root.Add(new UiImage("Icon") { Sprite = line.icon, PreserveAspect = true, BlocksPointer = false });
         icon.Place(UiAnchor.Left, new Vector2(10f, 0f), new Vector2(76f, 76f));
-        nameText = Root.Add(UiTheme.Label("Name", string.Empty, 28f, alignment: UiAlignment.MiddleLeft));
+        nameText = Root.Add(UiTheme.Label("Name", line.itemName, 28f, alignment: UiAlignment.MiddleLeft));
         nameText.AutoSize = true;
         nameText.Place(UiAnchor.TopLeft, new Vector2(96f, -8f), new Vector2(240f, 40f));
         unitsText = Root.Add(UiTheme.Label("Units", string.Empty, 28f, UiTheme.TextMuted, UiAlignment.MiddleLeft));
@@ -31,11 +34,12 @@ public sealed class CartItem
         removeButton = Root.Add(UiTheme.Button("Remove", "X", UiTheme.ButtonDanger, 30f));
         removeButton.Place(UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(64f, 64f));
         removeButton.OnClick += RemoveItem;
+        RefreshTexts();
     }
 
-    public UiImage Root { get; }
+    public CartLine Line { get; }
 
-    public StoreType storeType { get; private set; }
+    public UiImage Root { get; }
 
     public UiImage icon { get; }
 
@@ -47,76 +51,19 @@ public sealed class CartItem
 
     public UiButton removeButton { get; }
 
-    /// <summary>Boxes on this line.</summary>
-    public int units { get; private set; }
-
-    /// <summary>Item type index, rack type or decor type.</summary>
-    public int itemType { get; private set; }
-
-    public int rackVariety { get; private set; }
-
-    /// <summary>Whole cents for all boxes of the line.</summary>
-    public decimal totalPrice { get; private set; }
-
-    public bool isItemProduct { get; private set; }
-
-    public bool isDecor { get; private set; }
-
-    /// <summary>An item or rack line.</summary>
-    public void AddItem(string itemName, int quantity, decimal price, StoreType storeType, bool isItem, int type, int rackVariety)
-    {
-        this.storeType = storeType;
-        isItemProduct = isItem;
-        isDecor = false;
-        itemType = type;
-        this.rackVariety = rackVariety;
-        Root.Name = isItem
-            ? $"{storeType}.{ItemsManager.GetItemTypeName(storeType, type)}"
-            : $"{storeType}.{(RackType)type}.{(RackVariety)rackVariety}";
-        Set(itemName, quantity, price);
-    }
-
-    /// <summary>A decor line.</summary>
-    public void AddDecorItem(string itemName, int quantity, decimal price, StoreType storeType, int decorType)
-    {
-        this.storeType = storeType;
-        isItemProduct = false;
-        isDecor = true;
-        itemType = decorType;
-        rackVariety = 0;
-        Root.Name = $"{storeType}.Decor.{(DecorType)decorType}";
-        Set(itemName, quantity, price);
-    }
-
-    /// <summary>Adds boxes and their price to the line.</summary>
-    public void UpdateItem(int quantity, decimal price)
-    {
-        units += quantity;
-        totalPrice += price;
-        RefreshTexts();
-    }
-
-    /// <summary>The row's remove button: the line leaves the cart and the row goes.</summary>
+    /// <summary>The row's remove button: the line leaves the cart, which takes the row away.</summary>
     public void RemoveItem()
     {
-        ItemsManager.instance?.RemoveItemFromCart(this);
+        _remove(Line);
         SoundManager.instance?.PlaySound(SoundType.Back);
-        Destroy();
     }
 
     public void Destroy() => Root.Remove();
 
-    private void Set(string itemName, int quantity, decimal price)
+    /// <summary>Shows the line's boxes and price as they are now.</summary>
+    public void RefreshTexts()
     {
-        nameText.Text = itemName;
-        units = quantity;
-        totalPrice = price;
-        RefreshTexts();
-    }
-
-    private void RefreshTexts()
-    {
-        unitsText.Text = units.ToString(CultureInfo.InvariantCulture);
-        priceText.Text = "$" + HelperMethods.FormatAmount(totalPrice);
+        unitsText.Text = Line.units.ToString(CultureInfo.InvariantCulture);
+        priceText.Text = "$" + HelperMethods.FormatAmount(Line.totalPrice);
     }
 }

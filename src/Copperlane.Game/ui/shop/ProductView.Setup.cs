@@ -73,6 +73,34 @@ public sealed partial class ProductView
         infoIcon.Text = openDetail ? backSprite : infoSprite;
     }
 
+    // The lock, the opening level, the filter and the demand arrow are the catalogue's; the card shows them.
+    private void Follow(ProductCard model, ItemData itemData)
+    {
+        model.Changed += () =>
+        {
+            if (model.IsUnlocked && !IsUnlocked)
+            {
+                UnlockItem();
+            }
+            else if (!model.IsUnlocked)
+            {
+                LockItem();
+            }
+
+            if (model.unlockAtMainLevel is { } level)
+            {
+                UpdateUnlockText(level);
+            }
+
+            Root.Active = model.isShown;
+        };
+        model.TrendChanged += () =>
+        {
+            ToggleTrend(model.IsHighDemand);
+            UpdateInfoDetail(itemData);
+        };
+    }
+
     // The card's box price comes from its catalogue entry (or rack model), looked up by what the card sells.
     private void SetUp(GameContent content)
     {

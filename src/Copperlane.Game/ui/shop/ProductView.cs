@@ -126,12 +126,16 @@ public sealed partial class ProductView
 
     public bool openDetail { get; private set; }
 
-    /// <summary>A card for an item of the grocery, toy or bakery catalogue (any other entry is logged as a configuration error).</summary>
-    public static ProductView ForItem(UiNode parent, ItemData itemData, GameContent content, TweenService tweens)
+    /// <summary>
+    /// A card for an item of the grocery, toy or bakery catalogue (any other entry is logged as a configuration
+    /// error), drawing what the catalogue decides about it in <paramref name="model"/>.
+    /// </summary>
+    public static ProductView ForItem(UiNode parent, ItemData itemData, ProductCard model, GameContent content, TweenService tweens)
     {
         var card = new ProductView(parent, CardName(itemData), tweens);
         card.UpdateItemData(itemData);
         card.SetUp(content);
+        card.Follow(model, itemData);
         return card;
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
-using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Supply;
 
 namespace Copperlane.Game.Ui.Shop;
 
@@ -10,7 +10,8 @@ namespace Copperlane.Game.Ui.Shop;
 /// The shop panel: a tab per store (the toy and bakery tabs appear with their licence), each with its page of
 /// cards, and the cart beside them. Other panels join as further tabs through <see cref="AddTab"/> (the box tab,
 /// the cash-and-energy tab). Paths: "ShopPanel/Tabs/ToyStore", "ShopPanel/Pages/GroceryStore/Scroll/Content/Apple/Front/Buy",
-/// "ShopPanel/Cart/Scroll/Content/GroceryStore.Apple/Remove", "ShopPanel/Cart/Buy".
+/// "ShopPanel/Cart/Scroll/Content/GroceryStore.Apple/Remove", "ShopPanel/Cart/Buy". It draws the catalogue's cards
+/// and cart; its buttons ask the catalogue to change them.
 /// </summary>
 public sealed class ShopPanel
 {
@@ -20,7 +21,7 @@ public sealed class ShopPanel
     private readonly Dictionary<string, (UiToggle Tab, UiNode Page)> _tabs = [];
     private readonly Dictionary<StoreType, StorePage> _pages = [];
 
-    public ShopPanel(UiNode parent, GameContent content, TweenService tweens, WorldObject host)
+    public ShopPanel(UiNode parent, GameContent content, TweenService tweens, ItemsManager items)
     {
         Root = parent.Add(UiTheme.Panel("ShopPanel", "SHOP", new Vector2(1800f, 1000f), out var close));
         CloseButton = close;
@@ -32,7 +33,7 @@ public sealed class ShopPanel
 
         foreach (var (store, label) in new[] { (StoreType.GroceryStore, "Grocery"), (StoreType.ToyStore, "Toys"), (StoreType.BakeryStore, "Bakery") })
         {
-            var page = new StorePage(Pages, store, content, tweens, host);
+            var page = new StorePage(Pages, store, content, tweens, items);
             _pages[store] = page;
             AddTab(store.ToString(), label, page.Root);
         }
@@ -65,6 +66,10 @@ public sealed class ShopPanel
         BuyButton = Cart.Add(UiTheme.Button("Buy", "BUY", UiTheme.ButtonSuccess, 40f));
         BuyButton.Place(UiAnchor.BottomRight, new Vector2(-20f, 24f), new Vector2(260f, 90f));
         RefreshRestock();
+
+        CartView = new CartView(this, items.cart, items.RemoveItemFromCart, items);
+        ClearButton.OnClick += items.ClearCart;
+        RestockButton.OnClick += () => items.Restock(SelectedStore);
     }
 
     public UiImage Root { get; }
@@ -85,6 +90,8 @@ public sealed class ShopPanel
     public UiStackLayout contentCartItem { get; }
 
     public UiText totalPurchasePriceText { get; }
+
+    public CartView CartView { get; }
 
     public UiButton ClearButton { get; }
 

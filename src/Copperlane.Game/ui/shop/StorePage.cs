@@ -3,6 +3,7 @@ using Copperlane.Engine.Tweens;
 using Copperlane.Engine.Ui;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Supply;
 
 namespace Copperlane.Game.Ui.Shop;
 
@@ -14,7 +15,7 @@ public sealed class StorePage
 {
     public static readonly Vector2 CardSize = new(280f, 400f);
 
-    public StorePage(UiNode parent, StoreType storeType, GameContent content, TweenService tweens, WorldObject host)
+    public StorePage(UiNode parent, StoreType storeType, GameContent content, TweenService tweens, ItemsManager items)
     {
         StoreType = storeType;
         Root = parent.Add(new UiNode(storeType.ToString())).Stretch();
@@ -25,10 +26,10 @@ public sealed class StorePage
         filterRow.Pivot = new Vector2(0.5f, 1f);
         filterRow.SizeDelta = new Vector2(0f, 64f);
         var group = new UiToggleGroup();
-        var filters = new List<FilterItems> { Filter(filterRow, "All", "All", storeType, RackType.None, group, host) };
+        var filters = new List<FilterItems> { Filter(filterRow, "All", "All", storeType, RackType.None, group, items) };
         foreach (var rackType in Enum.GetValues<RackType>().Where(r => RackKinds.StoreOf(r) == storeType))
         {
-            filters.Add(Filter(filterRow, rackType.ToString(), HelperMethods.GetItemName(rackType.ToString()), storeType, rackType, group, host));
+            filters.Add(Filter(filterRow, rackType.ToString(), HelperMethods.GetItemName(rackType.ToString()), storeType, rackType, group, items));
         }
 
         Filters = filters;
@@ -45,7 +46,9 @@ public sealed class StorePage
 
         RackCards = content.GetFurnitureSO(storeType).furnitureData
             .Select(f => ProductView.ForRack(Grid, f, content, tweens)).ToList();
-        ItemCards = content.GetItems(storeType).Select(i => ProductView.ForItem(Grid, i, content, tweens)).ToList();
+        // The catalogue keeps one card per entry, in the same order.
+        ItemCards = content.GetItems(storeType).Zip(items.GetItemsView(storeType))
+            .Select(pair => ProductView.ForItem(Grid, pair.First, pair.Second, content, tweens)).ToList();
     }
 
     public StoreType StoreType { get; }

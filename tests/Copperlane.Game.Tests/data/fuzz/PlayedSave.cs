@@ -71,7 +71,7 @@ internal static class PlayedSave
         shop.Add(StoreType.GroceryStore, "Apple", 2);
         shop.Add(StoreType.GroceryStore, "FruitRack_v1", 1);
         var row = game.Game.DecorViews.Single(v => v.storeType == StoreType.GroceryStore);
-        game.Game.Items.Panel.Page(StoreType.GroceryStore).ScrollTo(row.Root);
+        game.Game.ShopPanel.Page(StoreType.GroceryStore).ScrollTo(row.Root);
         canvas.Click(row.Root.Path + "/Buy");
         canvas.Click("ShopPanel/Cart/Buy");
         canvas.Click("ShopPanel/Close");
@@ -143,7 +143,7 @@ internal static class PlayedSave
     {
         public void Add(StoreType store, string name, int boxes)
         {
-            var page = game.Game.Items.Panel.Page(store);
+            var page = game.Game.ShopPanel.Page(store);
             var card = page.RackCards.Concat(page.ItemCards).Single(c => c.Root.Name == name);
             page.ScrollTo(card);
             for (var i = 1; i < boxes; i++)

@@ -77,7 +77,7 @@ public class DeveloperCheatTests
             Assert.False(store.lockCollider!.ActiveInHierarchy);
             Assert.Equal(1, dev.Test.Store.GetInt(SaveKeys.StoreLicense(store.storeType)));
             Assert.Equal(1, dev.Test.Store.GetInt(SaveKeys.StoreLevel(store.storeType)));
-            Assert.True(dev.Game.Items.Panel.Tab(store.storeType.ToString())!.Active);
+            Assert.True(dev.Game.ShopPanel.Tab(store.storeType.ToString())!.Active);
         }
 
         dev.Cheat("UnlockStores");
@@ -150,7 +150,7 @@ public class DeveloperCheatTests
         Assert.Empty(dev.Test.SaveSystem.GetDeliveryDataList()!);
         Assert.Equal(3, dev.Test.SaveSystem.GetBoxDataList()!.Count);
         Assert.Equal(energy, dev.Test.SaveSystem.GetTotalEnergy());
-        Assert.False(dev.Game.Deliveries.timerPanel!.Root.ActiveInHierarchy);
+        Assert.False(dev.Game.DeliveryTimer.Root.ActiveInHierarchy);
 
         dev.WaitOutToast();
         dev.Cheat("FinishDeliveries");

@@ -1,4 +1,4 @@
-namespace Copperlane.Game.Ui.Placement;
+namespace Copperlane.Game.Player;
 
 /// <summary>What the placement panel's buttons do; placement registers it with the interface once it exists.</summary>
 public interface IPlacementActions

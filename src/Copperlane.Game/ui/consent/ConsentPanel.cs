@@ -1,8 +1,7 @@
 using System.Numerics;
 using Copperlane.Engine.Ui;
-using Copperlane.Game.Ui;
 
-namespace Copperlane.Game.Services;
+namespace Copperlane.Game.Ui.Consent;
 
 /// <summary>The advertising consent form, asked once, on the first start.</summary>
 public sealed class ConsentPanel

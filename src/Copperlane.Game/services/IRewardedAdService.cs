@@ -1,4 +1,4 @@
-namespace Copperlane.Game.Ui.Rewards;
+namespace Copperlane.Game.Services;
 
 /// <summary>What the reward buttons need from an advertising service: show a rewarded advertisement.</summary>
 public interface IRewardedAdService

@@ -1,4 +1,4 @@
-namespace Copperlane.Game.Ui.Boxes;
+namespace Copperlane.Game.Player;
 
 /// <summary>What the place button does; stocking registers it with the interface once it exists.</summary>
 public interface IStockingActions

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Ui;
-using Copperlane.Game.Ui;
 
-namespace Copperlane.Game.Services;
+namespace Copperlane.Game.Ui.Rating;
 
 /// <summary>
 /// The rating prompt: the star question with its slider of 0 to 5 stars and a remind-later button, and the

@@ -1,0 +1,10 @@
+namespace Copperlane.Game.Data;
+
+/// <summary>Where the player's settings are shown and changed (the settings panel).</summary>
+public interface ISettingsDisplay
+{
+    /// <summary>Shows the loaded settings without treating them as the player's changes.</summary>
+    void ShowSettings(SettingsData settings);
+
+    void ShowVibration(bool on);
+}
