@@ -40,6 +40,8 @@ public sealed record StoreFamily
         Store = StoreType.GroceryStore,
         Name = "Grocery Store",
         ItemKinds = typeof(ItemsType),
+        RackTypes = [RackType.FruitRack, RackType.DryRack, RackType.Fridge],
+        DefaultRacks = [RackType.FruitRack, RackType.DryRack],
         UnitLook = UnitLook.AnyModel,
         Tags = TagLayout.OneInTheMiddle,
         RingRack = RackType.None,
@@ -63,6 +65,8 @@ public sealed record StoreFamily
         Store = StoreType.ToyStore,
         Name = "Toy Store",
         ItemKinds = typeof(ToyType),
+        RackTypes = [RackType.ToyRectangleRack, RackType.ToyRoundedRack],
+        DefaultRacks = [RackType.ToyRectangleRack],
         // Toys share one model and one texture sheet.
         UnitLook = UnitLook.SheetVariant,
         Tags = TagLayout.OneNearEachEnd,
@@ -78,6 +82,8 @@ public sealed record StoreFamily
         Store = StoreType.BakeryStore,
         Name = "Bakery",
         ItemKinds = typeof(BakeryItemType),
+        RackTypes = [RackType.BakerySqaureRack, RackType.BakeryRectangleRack, RackType.BakeryCurveRack],
+        DefaultRacks = [RackType.BakerySqaureRack],
         UnitLook = UnitLook.AnyModel,
         Tags = TagLayout.OneNearEachEnd,
         RingRack = RackType.None,
@@ -91,6 +97,9 @@ public sealed record StoreFamily
     /// <summary>The three families in store order.</summary>
     public static readonly IReadOnlyList<StoreFamily> All = [Grocery, Toy, Bakery];
 
+    /// <summary>The three stores in order.</summary>
+    public static readonly IReadOnlyList<StoreType> Stores = [.. All.Select(f => f.Store)];
+
     public required StoreType Store { get; init; }
 
     /// <summary>The store's name on the interface.</summary>
@@ -98,6 +107,12 @@ public sealed record StoreFamily
 
     /// <summary>The enumeration whose values are this store's item type indices.</summary>
     public required Type ItemKinds { get; init; }
+
+    /// <summary>The rack kinds of this store.</summary>
+    public required IReadOnlyList<RackType> RackTypes { get; init; }
+
+    /// <summary>The racks a new game gives this store, in the order they are built.</summary>
+    public required IReadOnlyList<RackType> DefaultRacks { get; init; }
 
     public required UnitLook UnitLook { get; init; }
 
