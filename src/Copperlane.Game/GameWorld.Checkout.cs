@@ -26,7 +26,7 @@ public sealed partial class GameWorld
 
         // One counter per store, in the order of the saved positions; a new game's spot is the configuration's.
         var rows = 1;
-        foreach (var store in new[] { StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore })
+        foreach (var store in StoreFamily.Stores)
         {
             var config = Content.GetStoreConfig(store)!;
             var seed = unchecked((int)Platform.UnixClock.Now + (int)store);

@@ -23,7 +23,7 @@ public sealed partial class GameWorld
         }
 
         var views = new List<DecorView>();
-        foreach (var store in new[] { StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore })
+        foreach (var store in StoreFamily.Stores)
         {
             var page = shop.Page(store);
             foreach (var record in Content.Decor.decorData.Where(d => d.storeType == store))

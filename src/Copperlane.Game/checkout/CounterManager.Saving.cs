@@ -10,7 +10,7 @@ public sealed partial class CounterManager
     public void SaveCountersData()
     {
         var list = _counters
-            .Where(c => c.storeType is StoreType.GroceryStore or StoreType.ToyStore or StoreType.BakeryStore)
+            .Where(c => StoreFamily.Of(c.storeType) is not null)
             .Select(c => new CounterData { position = c.Transform.Position, rotation = c.Transform.Rotation })
             .ToList();
         SaveSystem.Singleton?.SaveCounterData(list);

@@ -3,13 +3,8 @@ namespace Copperlane.Game.Data;
 /// <summary>Which store a rack kind belongs to, and the matching object kind of the default-position tables.</summary>
 public static class RackKinds
 {
-    public static StoreType StoreOf(RackType rackType) => rackType switch
-    {
-        RackType.FruitRack or RackType.DryRack or RackType.Fridge => StoreType.GroceryStore,
-        RackType.ToyRectangleRack or RackType.ToyRoundedRack => StoreType.ToyStore,
-        RackType.BakerySqaureRack or RackType.BakeryRectangleRack or RackType.BakeryCurveRack => StoreType.BakeryStore,
-        _ => StoreType.None,
-    };
+    public static StoreType StoreOf(RackType rackType) =>
+        StoreFamily.All.FirstOrDefault(f => f.RackTypes.Contains(rackType))?.Store ?? StoreType.None;
 
     /// <summary>Object kinds number the rack kinds one higher than <see cref="RackType"/>.</summary>
     public static ObjectType ObjectTypeOf(RackType rackType) =>

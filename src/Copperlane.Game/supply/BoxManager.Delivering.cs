@@ -15,18 +15,12 @@ public sealed partial class BoxManager
         var anchor = MallManager.instance?.GetItemBoxSpawnLocation(storeType);
         for (var i = 0; i < perBoxUnits; i++)
         {
-            Box? box = storeType switch
-            {
-                StoreType.GroceryStore => new GroceryItemsBox(_content, _random),
-                StoreType.ToyStore => new ToyItemsBox(_content, _random),
-                StoreType.BakeryStore => new BakeryItemsBox(_content, _random),
-                _ => null,
-            };
-            if (box is null)
+            if (StoreFamily.Of(storeType) is not { } family)
             {
                 return;
             }
 
+            var box = new ItemsBox(_content, _random, family);
             Place(box, anchor, allBoxUnits + i).InitItems(itemTypeIndex);
             AddBox(box);
         }
@@ -37,18 +31,12 @@ public sealed partial class BoxManager
         var anchor = MallManager.instance?.GetFurnitureBoxSpawnLocation(storeType);
         for (var i = 0; i < units; i++)
         {
-            Box? box = storeType switch
-            {
-                StoreType.GroceryStore => new GroceryFurnitureBox(_content),
-                StoreType.ToyStore => new ToyFurnitureBox(_content),
-                StoreType.BakeryStore => new BakeryFurnitureBox(_content),
-                _ => null,
-            };
-            if (box is null)
+            if (StoreFamily.Of(storeType) is not { } family)
             {
                 return;
             }
 
+            var box = new FurnitureBox(_content, family);
             Place(box, anchor, allUnits + i).InitRacks((RackType)rackType, (RackVariety)rackVariety);
             AddBox(box);
         }
@@ -57,7 +45,7 @@ public sealed partial class BoxManager
     /// <summary>Decor boxes; only the grocery store has them.</summary>
     public void GetDecorBox(StoreType storeType, int type, int units, int allUnits)
     {
-        if (storeType != StoreType.GroceryStore)
+        if (StoreFamily.Of(storeType) is not { DeliversDecor: true } family)
         {
             return;
         }
@@ -65,7 +53,7 @@ public sealed partial class BoxManager
         var anchor = MallManager.instance?.GetDecorBoxSpawnLocation(storeType);
         for (var i = 0; i < units; i++)
         {
-            var box = Place(new GroceryDecorBox(_content), anchor, allUnits + i);
+            var box = Place(new DecorBox(_content, family), anchor, allUnits + i);
             box.SetType((DecorType)type);
             AddBox(box);
         }

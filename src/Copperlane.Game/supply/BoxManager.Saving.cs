@@ -9,19 +9,13 @@ namespace Copperlane.Game.Supply;
 // The box list under "BoxesData": one record per live box of a known kind.
 public sealed partial class BoxManager
 {
+    /// <summary>The saved kind of a box: its family's kind for what it holds.</summary>
     public static BoxType GetBoxType(Box? box) => box switch
     {
-        GroceryItemsBox => BoxType.GroceryItemsBox,
-        GroceryFurnitureBox => BoxType.GroceryFurnitureBox,
-        GroceryDecorBox => BoxType.GroceryDecorBox,
-        GroceryMysteryBox => BoxType.GroceryMysteryBox,
-        ToyItemsBox => BoxType.ToyItemBox,
-        ToyFurnitureBox => BoxType.ToyFurnitureBox,
-        ToyDecorBox => BoxType.ToyDecorBox,
-        ToyMysteryBox => BoxType.ToyMysteryBox,
-        BakeryItemsBox => BoxType.BakeryItemBox,
-        BakeryFurnitureBox => BoxType.BakeryFurnitureBox,
-        BakeryMysteryBox => BoxType.BakeryMysteryBox,
+        MysteryBox m => m.Family.MysteryBox,
+        ItemsBox i => i.Family.ItemsBox,
+        FurnitureBox f => f.Family.FurnitureBox,
+        DecorBox d => d.Family.DecorBox,
         _ => BoxType.None,
     };
 
@@ -106,24 +100,21 @@ public sealed partial class BoxManager
         }
     }
 
-    /// <summary>A new, empty box of the saved kind, or null for a kind this version does not know.</summary>
-    private Box? Restore(BoxData r) => (BoxType)r.boxType switch
+    /// <summary>
+    /// A new, empty box of the saved kind, or null for a kind this version does not know. A decor box of a store
+    /// whose decor never comes in boxes is not a kind the game writes.
+    /// </summary>
+    private Box? Restore(BoxData r) => StoreFamily.OfBox((BoxType)r.boxType) switch
     {
-        BoxType.GroceryItemsBox => new GroceryItemsBox(_content, _random),
-        BoxType.GroceryFurnitureBox => new GroceryFurnitureBox(_content),
-        BoxType.GroceryDecorBox => new GroceryDecorBox(_content),
-        BoxType.GroceryMysteryBox => new GroceryMysteryBox(_content, _random),
-        BoxType.ToyItemBox => new ToyItemsBox(_content, _random),
-        BoxType.ToyFurnitureBox => new ToyFurnitureBox(_content),
-        BoxType.ToyMysteryBox => new ToyMysteryBox(_content, _random),
-        BoxType.BakeryItemBox => new BakeryItemsBox(_content, _random),
-        BoxType.BakeryFurnitureBox => new BakeryFurnitureBox(_content),
-        BoxType.BakeryMysteryBox => new BakeryMysteryBox(_content, _random),
+        ({ } family, BoxRole.Items) => new ItemsBox(_content, _random, family),
+        ({ } family, BoxRole.Furniture) => new FurnitureBox(_content, family),
+        ({ DeliversDecor: true } family, BoxRole.Decor) => new DecorBox(_content, family),
+        ({ } family, BoxRole.Mystery) => new MysteryBox(_content, _random, family),
         _ => null,
     };
 
     /// <summary>The most units a restored box of this kind takes from its saved count, or null when it keeps no count.</summary>
-    private int? BoxedUnits(Box box, BoxData r) => box is ItemsBox and not GroceryMysteryBox
+    private int? BoxedUnits(Box box, BoxData r) => box is ItemsBox and not MysteryBox { Family.MysteryLists.Count: > 0 }
         ? _content.GetItemData(box.GetStoreType(), r.itemType)?.GetMeCount() ?? 0
         : null;
 
@@ -135,7 +126,8 @@ public sealed partial class BoxManager
             case DecorBox decor:
                 decor.SetType((DecorType)r.itemType);
                 break;
-            case GroceryMysteryBox:
+            case MysteryBox:
+                // A mystery box keeps no count of its own: what it holds comes from its lists.
                 box.InitItems(r.itemType, -1);
                 break;
             case ItemsBox:

@@ -154,13 +154,8 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
     }
 
     /// <summary>True for an item or mystery box of <paramref name="storeType"/> (the boxes a shelver may stock from).</summary>
-    public static bool IsBoxMatchingStoreType(Box? box, StoreType storeType) => storeType switch
-    {
-        StoreType.GroceryStore => box is GroceryItemsBox or GroceryMysteryBox,
-        StoreType.ToyStore => box is ToyItemsBox or ToyMysteryBox,
-        StoreType.BakeryStore => box is BakeryItemsBox or BakeryMysteryBox,
-        _ => false,
-    };
+    public static bool IsBoxMatchingStoreType(Box? box, StoreType storeType) =>
+        box is ItemsBox items && storeType != StoreType.None && items.Family.Store == storeType;
 
     /// <summary>Empty boxes lying in the mall; the carried box is the player's and does not count.</summary>
     public int GetEmptyBoxCount() => allBoxes.Count(IsClearable);

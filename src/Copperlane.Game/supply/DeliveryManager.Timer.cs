@@ -106,13 +106,7 @@ public sealed partial class DeliveryManager
         else if (delivery.isItemDelivery)
         {
             boxManager?.GetItemsBox(store, delivery.type, delivery.units, allUnits);
-            var name = store switch
-            {
-                StoreType.GroceryStore => ((ItemsType)delivery.type).ToString(),
-                StoreType.ToyStore => ((ToyType)delivery.type).ToString(),
-                StoreType.BakeryStore => ((BakeryItemType)delivery.type).ToString(),
-                _ => null,
-            };
+            var name = StoreFamily.Of(store)?.KindName(delivery.type);
             text = name is null ? "Item Box Delivered" : string.Format(CultureInfo.InvariantCulture, "{0} Box Delivered", name);
         }
         else

@@ -5,7 +5,7 @@ namespace Copperlane.Game.Supply;
 // The cards' locks, filters and daily demand.
 public sealed partial class ItemsManager
 {
-    private static readonly StoreType[] Stores = [StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore];
+    private static readonly StoreType[] Stores = [.. StoreFamily.Stores];
 
     /// <summary>Once per run, when the grocery store is open for business: locks every card its store's level does not reach.</summary>
     public void LockItems()

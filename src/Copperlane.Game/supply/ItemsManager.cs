@@ -96,13 +96,7 @@ public sealed partial class ItemsManager : WorldObject
     }
 
     /// <summary>The name of an item type index in its store's item enumeration; empty for any other store.</summary>
-    public static string GetItemTypeName(StoreType storeType, int type) => storeType switch
-    {
-        StoreType.GroceryStore => ((ItemsType)type).ToString(),
-        StoreType.ToyStore => ((ToyType)type).ToString(),
-        StoreType.BakeryStore => ((BakeryItemType)type).ToString(),
-        _ => string.Empty,
-    };
+    public static string GetItemTypeName(StoreType storeType, int type) => StoreFamily.Of(storeType)?.KindName(type) ?? string.Empty;
 
     /// <summary>The store whose catalogue holds the entry.</summary>
     public static StoreType StoreOf(ItemData itemData) => itemData switch

@@ -25,7 +25,7 @@ public class StockRoadTests
         var full = box.quantity;
 
         var racks = new RackGame(game);
-        var shelf = game.Game.Racks.allRacks.OfType<RackGrocery>().First(r => r.rackType == RackType.FruitRack).shelves[0];
+        var shelf = game.Game.Racks.allRacks.First(r => r.storeType == StoreType.GroceryStore && r.rackType == RackType.FruitRack).shelves[0];
         racks.LookAt(shelf);
         Assert.Same(shelf, game.Game.Interaction.interactInView);
         var input = game.Game.Input;

@@ -80,12 +80,7 @@ internal static partial class ContentRules
         }
 
         // A new game builds the counter and these racks from this table.
-        ObjectType[] required = store switch
-        {
-            StoreType.GroceryStore => [ObjectType.CheckoutCounter, ObjectType.FruitRack, ObjectType.DryRack],
-            StoreType.ToyStore => [ObjectType.CheckoutCounter, ObjectType.ToyRectangleRack],
-            _ => [ObjectType.CheckoutCounter, ObjectType.BakerySqaureRack],
-        };
+        ObjectType[] required = [ObjectType.CheckoutCounter, .. (StoreFamily.Of(store)?.DefaultRacks ?? []).Select(RackKinds.ObjectTypeOf)];
         foreach (var kind in required.Where(k => !seen.Contains(k)))
         {
             problems.Add(new(file, "defaultPositionData", $"has no position for the {kind}"));

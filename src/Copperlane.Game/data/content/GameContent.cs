@@ -27,9 +27,9 @@ public sealed class GameContent
         GroceryStoreFile, ToyStoreFile, BakeryStoreFile, CharactersFile,
     ];
 
-    private readonly FurnitureSO _groceryFurniture;
-    private readonly FurnitureSO _toyFurniture;
-    private readonly FurnitureSO _bakeryFurniture;
+    // Each store's own items, rack models and configuration, looked up by its store.
+    private readonly Dictionary<StoreType, (IReadOnlyList<ItemData> Items, StoreConfigSO Config)> _stores;
+    private readonly Dictionary<StoreType, FurnitureSO> _furniture;
 
     private GameContent(
         ItemsSO groceryItems, ToyItemsSO toyItems, BakeryItemSO bakeryItems, FurnitureSO furniture, DecorSO decor,
@@ -44,9 +44,13 @@ public sealed class GameContent
         GroceryStoreConfig = groceryStore;
         ToyStoreConfig = toyStore;
         BakeryStoreConfig = bakeryStore;
-        _groceryFurniture = furniture.ForStore(StoreType.GroceryStore);
-        _toyFurniture = furniture.ForStore(StoreType.ToyStore);
-        _bakeryFurniture = furniture.ForStore(StoreType.BakeryStore);
+        _stores = new()
+        {
+            [StoreType.GroceryStore] = (groceryItems.itemsData, groceryStore),
+            [StoreType.ToyStore] = (toyItems.itemsData, toyStore),
+            [StoreType.BakeryStore] = (bakeryItems.itemsData, bakeryStore),
+        };
+        _furniture = StoreFamily.All.ToDictionary(f => f.Store, f => furniture.ForStore(f.Store));
     }
 
     public ItemsSO GroceryItems { get; }
@@ -99,40 +103,27 @@ public sealed class GameContent
         return problems.Count > 0 ? throw new ContentException(problems) : content;
     }
 
-    public StoreConfigSO? GetStoreConfig(StoreType storeType) => storeType switch
-    {
-        StoreType.GroceryStore => GroceryStoreConfig,
-        StoreType.ToyStore => ToyStoreConfig,
-        StoreType.BakeryStore => BakeryStoreConfig,
-        _ => null,
-    };
+    public StoreConfigSO? GetStoreConfig(StoreType storeType) => _stores.TryGetValue(storeType, out var s) ? s.Config : null;
 
     /// <summary>The rack models of one store (an empty catalogue for none).</summary>
-    public FurnitureSO GetFurnitureSO(StoreType storeType) => storeType switch
-    {
-        StoreType.GroceryStore => _groceryFurniture,
-        StoreType.ToyStore => _toyFurniture,
-        StoreType.BakeryStore => _bakeryFurniture,
-        _ => new FurnitureSO(),
-    };
+    public FurnitureSO GetFurnitureSO(StoreType storeType) => _furniture.TryGetValue(storeType, out var f) ? f : new FurnitureSO();
 
     /// <summary>The items of one store's catalogue, in catalogue order.</summary>
-    public IReadOnlyList<ItemData> GetItems(StoreType storeType) => storeType switch
-    {
-        StoreType.GroceryStore => GroceryItems.itemsData,
-        StoreType.ToyStore => ToyItems.itemsData,
-        StoreType.BakeryStore => BakeryItems.itemsData,
-        _ => [],
-    };
+    public IReadOnlyList<ItemData> GetItems(StoreType storeType) => _stores.TryGetValue(storeType, out var s) ? s.Items : [];
 
-    /// <summary>The entry of a (store, item type index) pair, or null.</summary>
-    public ItemData? GetItemData(StoreType storeType, int itemTypeIndex) => storeType switch
+    /// <summary>The first entry of a (store, item type index) pair, or null.</summary>
+    public ItemData? GetItemData(StoreType storeType, int itemTypeIndex)
     {
-        StoreType.GroceryStore => GroceryItems.GetItemData((ItemsType)itemTypeIndex),
-        StoreType.ToyStore => ToyItems.GetItemData((ToyType)itemTypeIndex),
-        StoreType.BakeryStore => BakeryItems.GetItemData((BakeryItemType)itemTypeIndex),
-        _ => null,
-    };
+        foreach (var item in GetItems(storeType))
+        {
+            if (item.TypeIndex == itemTypeIndex)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
 
     private static T? Read<T>(IContentSource source, string file, List<ContentProblem> problems)
         where T : class

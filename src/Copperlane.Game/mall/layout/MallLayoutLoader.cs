@@ -61,7 +61,7 @@ public static class MallLayoutLoader
     public static List<string> Validate(MallLayout layout)
     {
         var faults = new List<string>();
-        foreach (var type in new[] { StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore })
+        foreach (var type in StoreFamily.Stores)
         {
             var count = layout.stores.Count(s => s.storeType == type);
             if (count != 1)

@@ -10,10 +10,19 @@ namespace Copperlane.Game.Supply.Boxes;
 /// A box of units of one item, a full shelf's worth when delivered. The three store families share it and
 /// differ only in the store they belong to and how a unit picks its look.
 /// </summary>
-public abstract class ItemsBox : Box
+public class ItemsBox : Box
 {
-    protected ItemsBox(GameContent content, IRandom random, string name)
-        : base(content, ItemBoxSize.Outer, name) => Random = random;
+    public ItemsBox(GameContent content, IRandom random, StoreFamily family)
+        : this(content, random, family, family.ItemsBox.ToString())
+    {
+    }
+
+    protected ItemsBox(GameContent content, IRandom random, StoreFamily family, string name)
+        : base(content, ItemBoxSize.Outer, name)
+    {
+        Random = random;
+        Family = family;
+    }
 
     protected IRandom Random { get; }
 
@@ -22,17 +31,17 @@ public abstract class ItemsBox : Box
 
     public RackType rackType { get; protected set; }
 
-    /// <summary>The family's store.</summary>
-    protected abstract StoreType Family { get; }
+    /// <summary>The store family the box belongs to.</summary>
+    public StoreFamily Family { get; }
 
-    public override StoreType GetStoreType() => Family;
+    public override StoreType GetStoreType() => Family.Store;
 
     public override int GetItemTypeIndex() => itemType;
 
     public override RackType GetRackType() => rackType;
 
     /// <summary>The catalogue entry of the units, or none for a kind the catalogue lacks.</summary>
-    public ItemData? Entry => Content.GetItemData(Family, itemType);
+    public ItemData? Entry => Content.GetItemData(Family.Store, itemType);
 
     public override void InitItems(int itemType, int savedQuantity = -1)
     {
@@ -86,27 +95,17 @@ public abstract class ItemsBox : Box
         }
     }
 
-    /// <summary>One unit of <paramref name="entry"/>: a model at random among the entry's.</summary>
-    protected virtual WorldObject CreateUnitFor(ItemData entry) =>
-        CreateUnit(entry.itemModels.Count > 0 ? entry.itemModels[Random.Range(0, entry.itemModels.Count)] : new ModelRef());
-}
-
-public sealed class GroceryItemsBox(GameContent content, IRandom random) : ItemsBox(content, random, nameof(GroceryItemsBox))
-{
-    protected override StoreType Family => StoreType.GroceryStore;
-
-    public ItemsType itemsType => (ItemsType)itemType;
-}
-
-public sealed class ToyItemsBox(GameContent content, IRandom random) : ItemsBox(content, random, nameof(ToyItemsBox))
-{
-    protected override StoreType Family => StoreType.ToyStore;
-
-    public ToyType toyType => (ToyType)itemType;
-
-    // Toys share one model and one texture sheet: a unit shows one of the entry's variants by shifting it.
-    protected override WorldObject CreateUnitFor(ItemData entry)
+    /// <summary>
+    /// One unit of <paramref name="entry"/>: a model at random among the entry's or, for a family whose items
+    /// share one texture sheet, the first model showing one of the sheet's variants.
+    /// </summary>
+    protected WorldObject CreateUnitFor(ItemData entry)
     {
+        if (Family.UnitLook == UnitLook.AnyModel)
+        {
+            return CreateUnit(entry.itemModels.Count > 0 ? entry.itemModels[Random.Range(0, entry.itemModels.Count)] : new ModelRef());
+        }
+
         var unit = CreateUnit(entry.itemModels.Count > 0 ? entry.itemModels[0] : new ModelRef());
         if (entry.count > 1 && unit.Visual is { } look)
         {
@@ -115,11 +114,4 @@ public sealed class ToyItemsBox(GameContent content, IRandom random) : ItemsBox(
 
         return unit;
     }
-}
-
-public class BakeryItemsBox(GameContent content, IRandom random, string? name = null) : ItemsBox(content, random, name ?? nameof(BakeryItemsBox))
-{
-    protected override StoreType Family => StoreType.BakeryStore;
-
-    public BakeryItemType bakeryItemType => (BakeryItemType)itemType;
 }

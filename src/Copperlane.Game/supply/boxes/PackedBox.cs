@@ -46,15 +46,13 @@ public abstract class PackedBox : Box
     protected abstract bool Unpack();
 }
 
-/// <summary>A box with a rack in it.</summary>
-public abstract class FurnitureBox : PackedBox
+/// <summary>A box with a rack of its family's store in it.</summary>
+public sealed class FurnitureBox : PackedBox
 {
     public static readonly Vector3 BoxSize = new(0.9f, 0.34f, 0.6f);
 
-    protected FurnitureBox(GameContent content, string name)
-        : base(content, BoxSize, name)
-    {
-    }
+    public FurnitureBox(GameContent content, StoreFamily family)
+        : base(content, BoxSize, family.FurnitureBox.ToString()) => Family = family;
 
     public override bool IsFurnitureBox => true;
 
@@ -62,11 +60,11 @@ public abstract class FurnitureBox : PackedBox
 
     public RackVariety rackVariety { get; private set; }
 
-    protected abstract StoreType Family { get; }
+    public StoreFamily Family { get; }
 
     protected override bool HasContent => rackType != RackType.None;
 
-    public override StoreType GetStoreType() => Family;
+    public override StoreType GetStoreType() => Family.Store;
 
     public override RackType GetRackType() => rackType;
 
@@ -82,41 +80,24 @@ public abstract class FurnitureBox : PackedBox
     protected override bool CanBeUnpacked => World?.Find<Fixtures.IRackUnpacker>() is not null;
 
     protected override bool Unpack() =>
-        World?.Find<Fixtures.IRackUnpacker>()?.SpawnNewRack(Family, rackType, rackVariety) ?? false;
+        World?.Find<Fixtures.IRackUnpacker>()?.SpawnNewRack(Family.Store, rackType, rackVariety) ?? false;
 }
 
-public sealed class GroceryFurnitureBox(GameContent content) : FurnitureBox(content, nameof(GroceryFurnitureBox))
-{
-    protected override StoreType Family => StoreType.GroceryStore;
-}
-
-public sealed class ToyFurnitureBox(GameContent content) : FurnitureBox(content, nameof(ToyFurnitureBox))
-{
-    protected override StoreType Family => StoreType.ToyStore;
-}
-
-public sealed class BakeryFurnitureBox(GameContent content) : FurnitureBox(content, nameof(BakeryFurnitureBox))
-{
-    protected override StoreType Family => StoreType.BakeryStore;
-}
-
-/// <summary>A box with a decor object in it.</summary>
-public abstract class DecorBox : PackedBox
+/// <summary>A box with a decor object in it; only a family that delivers decor has them.</summary>
+public sealed class DecorBox : PackedBox
 {
     public static readonly Vector3 BoxSize = new(0.55f, 0.34f, 0.55f);
 
-    protected DecorBox(GameContent content, string name)
-        : base(content, BoxSize, name)
-    {
-    }
+    public DecorBox(GameContent content, StoreFamily family)
+        : base(content, BoxSize, family.DecorBox.ToString()) => Family = family;
 
     public DecorType decorType { get; set; }
 
-    protected abstract StoreType Family { get; }
+    public StoreFamily Family { get; }
 
     protected override bool HasContent => decorType != DecorType.None;
 
-    public override StoreType GetStoreType() => Family;
+    public override StoreType GetStoreType() => Family.Store;
 
     public override int GetItemTypeIndex() => (int)decorType;
 
@@ -132,15 +113,4 @@ public abstract class DecorBox : PackedBox
     protected override bool CanBeUnpacked => World?.Find<Fixtures.IDecorUnpacker>() is not null;
 
     protected override bool Unpack() => World?.Find<Fixtures.IDecorUnpacker>()?.SpawnNewDecor(decorType) ?? false;
-}
-
-public sealed class GroceryDecorBox(GameContent content) : DecorBox(content, nameof(GroceryDecorBox))
-{
-    protected override StoreType Family => StoreType.GroceryStore;
-}
-
-/// <summary>A kind of its own in saves; no delivery makes one.</summary>
-public sealed class ToyDecorBox(GameContent content) : DecorBox(content, nameof(ToyDecorBox))
-{
-    protected override StoreType Family => StoreType.ToyStore;
 }

@@ -16,7 +16,7 @@ public sealed class EndDayPanel : IEndOfDayActions
 {
     public const string STILL_SERVING = "You can't end day without dealing all customers";
 
-    private static readonly StoreType[] StoreOrder = [StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore];
+    private static readonly StoreType[] StoreOrder = [.. StoreFamily.Stores];
 
     private readonly UIManager _ui;
 

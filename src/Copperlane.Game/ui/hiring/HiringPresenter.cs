@@ -25,12 +25,7 @@ public sealed class HiringPresenter : IHiringPanels
 {
     public const string PANEL = "HiringPanel";
 
-    private static readonly (StoreType Store, string Name)[] Stores =
-    [
-        (StoreType.GroceryStore, "Grocery Store"),
-        (StoreType.ToyStore, "Toy Store"),
-        (StoreType.BakeryStore, "Bakery"),
-    ];
+    private static readonly (StoreType Store, string Name)[] Stores = [.. StoreFamily.All.Select(f => (f.Store, f.Name))];
 
     private const float RowTop = -116f;
     private const float RowStep = 290f;

@@ -128,7 +128,7 @@ public sealed class PricePanel
     /// <summary>Opens the panel for one kind of the store; nothing for another store value or a kind the catalogue lacks.</summary>
     public void ShowPriceSetPanel(StoreType store, int index)
     {
-        if (store is not (StoreType.GroceryStore or StoreType.ToyStore or StoreType.BakeryStore)
+        if (StoreFamily.Of(store) is null
             || ItemsManager.instance?.GetItemData(store, index) is not { } item)
         {
             return;

@@ -106,7 +106,7 @@ public sealed partial class ProductView
     {
         if (isItemsProduct)
         {
-            if (storeType is not (StoreType.GroceryStore or StoreType.ToyStore or StoreType.BakeryStore))
+            if (StoreFamily.Of(storeType) is null)
             {
                 GameWorld.Current?.Platform.Log.Error("Unknown store type");
                 return;

@@ -11,7 +11,7 @@ namespace Copperlane.Game.Ui.Stores;
 /// </summary>
 public sealed class MallMapPanel
 {
-    private static readonly StoreType[] Order = [StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore];
+    private static readonly StoreType[] Order = [.. StoreFamily.Stores];
 
     private readonly UIManager _ui;
     private readonly Dictionary<StoreType, UiText> _states = [];
@@ -69,13 +69,7 @@ public sealed class MallMapPanel
         _ui.ClosePanel(Root);
     }
 
-    public static string StoreName(StoreType storeType) => storeType switch
-    {
-        StoreType.GroceryStore => "Grocery Store",
-        StoreType.ToyStore => "Toy Store",
-        StoreType.BakeryStore => "Bakery",
-        _ => string.Empty,
-    };
+    public static string StoreName(StoreType storeType) => StoreFamily.Of(storeType)?.Name ?? string.Empty;
 
     private void Refresh()
     {
