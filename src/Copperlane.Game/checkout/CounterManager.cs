@@ -25,10 +25,10 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         : base(nameof(CounterManager))
     {
         _log = log;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static CounterManager? instance { get; private set; }
+    public static CounterManager instance => GameWorld.Get<CounterManager>();
 
     /// <summary>Every counter of the mall; its order is the order of the saved positions.</summary>
     public IReadOnlyList<CashCounter> allCounters => _counters;
@@ -107,10 +107,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             ui.DayNameChanged -= UpdateAllPCsDayText;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     /// <summary>The player steps behind <paramref name="counter"/>: placed at its point, held there, the close-up view on.</summary>

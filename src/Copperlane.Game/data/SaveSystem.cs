@@ -39,10 +39,10 @@ public sealed partial class SaveSystem : WorldObject
         _log = log;
         _appVersion = appVersion;
         this.configSO = configSO;
-        Singleton = this;
+        GameWorld.Enter(this);
     }
 
-    public static SaveSystem Singleton { get; private set; } = null!;
+    public static SaveSystem Singleton => GameWorld.Get<SaveSystem>();
 
     /// <summary>Asks every saver to write its state now.</summary>
     public event SaveAllDataDelegate? SaveDataDelegate;
@@ -121,10 +121,7 @@ public sealed partial class SaveSystem : WorldObject
             interaction.OnInteracted -= OnFixturePicked;
         }
 
-        if (Singleton == this)
-        {
-            Singleton = null!;
-        }
+        GameWorld.Leave(this);
     }
 
     private void OnFixturePicked() => CheckAndGrantCash();

@@ -21,10 +21,10 @@ public sealed class SettingsManager : WorldObject
         Panel = panel;
         _graphics = graphics;
         _haptics = haptics;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static SettingsManager? instance { get; private set; }
+    public static SettingsManager instance => GameWorld.Get<SettingsManager>();
 
     public SettingsPanel Panel { get; }
 
@@ -63,10 +63,7 @@ public sealed class SettingsManager : WorldObject
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     public void LoadSettings()

@@ -22,10 +22,10 @@ public sealed partial class MallManager : WorldObject
         this.mallConfig = mallConfig;
         _mall = mall;
         mainLight = lighting;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static MallManager? instance { get; private set; }
+    public static MallManager instance => GameWorld.Get<MallManager>();
 
     /// <summary>The mall as authored: its floors say where a saved thing may stand.</summary>
     public MallLayout Layout => _mall.Layout;
@@ -137,10 +137,7 @@ public sealed partial class MallManager : WorldObject
             interaction.OnPlacementAction -= PlacementMode;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     /// <summary>True once every saved value was deleted for a restart; nothing of this run may be written back.</summary>

@@ -32,10 +32,10 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
         _content = content;
         _random = random;
         _layout = layout;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static BoxManager? instance { get; private set; }
+    public static BoxManager instance => GameWorld.Get<BoxManager>();
 
     /// <summary>Every box in the mall, in the order added.</summary>
     public List<Box> allBoxes { get; } = [];
@@ -72,10 +72,7 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
             save.SaveDataDelegate -= SaveBoxesData;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     public void AddBox(Box box)

@@ -28,7 +28,7 @@ public sealed partial class ItemsManager : WorldObject
         _random = random;
         _log = log;
         this.storeProgress = storeProgress;
-        instance = this;
+        GameWorld.Enter(this);
         groceryItemSO = content.GroceryItems;
         toyItemSO = content.ToyItems;
         bakeryItemSO = content.BakeryItems;
@@ -43,7 +43,7 @@ public sealed partial class ItemsManager : WorldObject
         Panel.RestockButton.OnClick += () => Restock(Panel.SelectedStore);
     }
 
-    public static ItemsManager? instance { get; private set; }
+    public static ItemsManager instance => GameWorld.Get<ItemsManager>();
 
     /// <summary>Raised with every refusal or warning the shop shows as a toast.</summary>
     public event Action<string, InfoIcon>? InfoShown;
@@ -154,10 +154,7 @@ public sealed partial class ItemsManager : WorldObject
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     private void ShowInfo(string text, InfoIcon icon)

@@ -64,7 +64,7 @@ public sealed class UIManager : WorldObject
     {
         Canvas = canvas;
         Tweens = tweens;
-        Singleton = this;
+        GameWorld.Enter(this);
         _buttons = new ButtonScale(tweens);
 
         // Built in draw order; the overlays (help, warnings, toasts, the loading screen) are lifted above the
@@ -112,7 +112,7 @@ public sealed class UIManager : WorldObject
         Hud.EndDayButton.OnClick += ShowEndDayUI;
     }
 
-    public static UIManager? Singleton { get; private set; }
+    public static UIManager Singleton => GameWorld.Get<UIManager>();
 
     public UiCanvas Canvas { get; }
 
@@ -393,9 +393,6 @@ public sealed class UIManager : WorldObject
             interaction.OnBoxThrow -= _context.BoxThrown;
         }
 
-        if (Singleton == this)
-        {
-            Singleton = null;
-        }
+        GameWorld.Leave(this);
     }
 }
