@@ -73,7 +73,7 @@ public sealed partial class CashCounter
     /// <summary>Builds the cycle [cash, card, X, cash], X a card for a returning player; shuffled when asked.</summary>
     public void GeneratePaymentMethod(bool shuffle)
     {
-        var firstTime = SaveSystem.Singleton?.IsFirstTimeUser ?? false;
+        var firstTime = SaveSystem.Singleton.IsFirstTimeUser;
         bool[] cycle = [false, true, !firstTime, false];
         if (shuffle)
         {
@@ -140,15 +140,15 @@ public sealed partial class CashCounter
         _offered = null;
         processingCustomer?.PaymentMade();
         IsPaymentOpen = true;
-        uiManager?.ShowPaymentPanel(isCard);
+        uiManager.ShowPaymentPanel(isCard);
         if (isCard)
         {
             cardDisplayText = "$0";
-            sound?.PlaySound(SoundType.KeyPress, 0.5f);
+            sound.PlaySound(SoundType.KeyPress, 0.5f);
         }
         else
         {
-            sound?.PlaySound(SoundType.CashRegister, 1f);
+            sound.PlaySound(SoundType.CashRegister, 1f);
         }
 
         receivedPriceText = CheckoutRules.Money(received);
@@ -161,7 +161,7 @@ public sealed partial class CashCounter
     /// <summary>The cash the customer hands over: the onboarding's scripted amounts, then the payout cycle.</summary>
     public float GetRandomMoney()
     {
-        if ((SaveSystem.Singleton?.IsFirstTimeUser ?? false) && onboardingTurn < 4)
+        if (SaveSystem.Singleton.IsFirstTimeUser && onboardingTurn < 4)
         {
             onboardingTurn += 1;
             return CheckoutRules.FirstTimeAmount(totalSales, onboardingTurn);
@@ -191,7 +191,7 @@ public sealed partial class CashCounter
         _giveChangeSequence.Add(priceEnter);
         CheckGiving();
         LayMoneyPicture(priceEnter);
-        sound?.PlaySound(priceEnter >= 1f ? SoundType.Cash : SoundType.Coin, 1f);
+        sound.PlaySound(priceEnter >= 1f ? SoundType.Cash : SoundType.Coin, 1f);
         RaiseChanged();
     }
 
@@ -206,7 +206,7 @@ public sealed partial class CashCounter
         giving -= _giveChangeSequence[^1];
         givingText = CheckoutRules.Money(giving);
         _giveChangeSequence.RemoveAt(_giveChangeSequence.Count - 1);
-        sound?.PlaySound(SoundType.Click);
+        sound.PlaySound(SoundType.Click);
         CheckGiving();
         if (_giveChangeMoney.Count > 0)
         {
@@ -224,7 +224,7 @@ public sealed partial class CashCounter
         giving = 0;
         givingText = "$0.00";
         _giveChangeSequence.Clear();
-        sound?.PlaySound(SoundType.Click);
+        sound.PlaySound(SoundType.Click);
         CheckGiving();
         foreach (var money in _giveChangeMoney)
         {
@@ -257,14 +257,14 @@ public sealed partial class CashCounter
                 Complete();
                 break;
             case ChangeVerdict.Extra:
-                uiManager?.ShowInfoPanel(string.Format(System.Globalization.CultureInfo.InvariantCulture, EXTRA_CHANGE, extraChangeAmount), InfoIcon.warning);
+                uiManager.ShowInfoPanel(string.Format(System.Globalization.CultureInfo.InvariantCulture, EXTRA_CHANGE, extraChangeAmount), InfoIcon.warning);
                 Complete();
                 break;
             case ChangeVerdict.TooHigh:
-                uiManager?.ShowInfoPanel(CHANGE_TOO_HIGH, InfoIcon.error);
+                uiManager.ShowInfoPanel(CHANGE_TOO_HIGH, InfoIcon.error);
                 break;
             default:
-                uiManager?.ShowInfoPanel(NOT_ENOUGH_CHANGE, InfoIcon.error);
+                uiManager.ShowInfoPanel(NOT_ENOUGH_CHANGE, InfoIcon.error);
                 break;
         }
     }
@@ -293,7 +293,7 @@ public sealed partial class CashCounter
             accepted = true;
         }
 
-        sound?.PlaySound(SoundType.KeyPress, 0.1f);
+        sound.PlaySound(SoundType.KeyPress, 0.1f);
 
         // A 0 past the second decimal is refused; it must not show as a third decimal either.
         UpdatedCardMachineEntry(currentCardInput, isDecimalMode, accepted && isDecimalMode && value == 0);
@@ -336,7 +336,7 @@ public sealed partial class CashCounter
         }
 
         UpdatedCardMachineEntry(currentCardInput, isDecimalMode, false);
-        sound?.PlaySound(SoundType.Click);
+        sound.PlaySound(SoundType.Click);
     }
 
     /// <summary>Refreshes the card machine's display.</summary>
@@ -344,7 +344,7 @@ public sealed partial class CashCounter
     {
         // The display follows the decimals typed, which already covers a typed 0 decimal (isDigitZero).
         cardDisplayText = CheckoutRules.CardDisplay(entry, decimalMode, decimalMode ? fractionalDigitCount : 0);
-        uiManager?.UpdatedCardMachineEntry(cardDisplayText);
+        uiManager.UpdatedCardMachineEntry(cardDisplayText);
         RaiseChanged();
     }
 
@@ -362,7 +362,7 @@ public sealed partial class CashCounter
         }
         else
         {
-            uiManager?.ShowInfoPanel(WRONG_CARD_VALUE, InfoIcon.error);
+            uiManager.ShowInfoPanel(WRONG_CARD_VALUE, InfoIcon.error);
         }
     }
 
@@ -382,17 +382,17 @@ public sealed partial class CashCounter
 
         if (PlayerAsCashier)
         {
-            uiManager?.HideCurrencyCardPanels();
-            SettingsManager.instance?.MediumHyptic();
+            uiManager.HideCurrencyCardPanels();
+            SettingsManager.instance.MediumHyptic();
         }
 
         var income = totalSales - (float)extraChangeAmount;
         processingCustomer?.ItemsPaidFor();
 
-        using (SaveSystem.Singleton?.BeginCommit())
+        using (SaveSystem.Singleton.BeginCommit())
         {
-            uiManager?.UpdateCash(income);
-            mallManager?.UpdateCheckoutStats(storeType, income, _customerItems.Count, _customerItems.Select(i => i.itemType));
+            uiManager.UpdateCash(income);
+            mallManager.UpdateCheckoutStats(storeType, income, _customerItems.Count, _customerItems.Select(i => i.itemType));
         }
 
         yield return Wait.Seconds(0.3f);
@@ -420,13 +420,13 @@ public sealed partial class CashCounter
         ResetValues();
         yield return Wait.Frames(1);
 
-        mallManager?.GetStore(storeType)?.RequestCustomers();
+        mallManager.GetStore(storeType)?.RequestCustomers();
         if (PlayerAsCashier)
         {
-            mallManager?.OfferEndDayButton();
-            uiManager?.ShowCounterLeaveButton();
-            uiManager?.OnCashierStateChanged(true, GetQueueCount());
-            sound?.PlaySound(SoundType.Click);
+            mallManager.OfferEndDayButton();
+            uiManager.ShowCounterLeaveButton();
+            uiManager.OnCashierStateChanged(true, GetQueueCount());
+            sound.PlaySound(SoundType.Click);
         }
 
         if (cashier is not null)

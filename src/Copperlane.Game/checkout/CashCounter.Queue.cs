@@ -39,7 +39,7 @@ public sealed partial class CashCounter
         AssignQueuePosition(customer);
         if (PlayerAsCashier)
         {
-            uiManager?.OnCashierStateChanged(true, GetQueueCount());
+            uiManager.OnCashierStateChanged(true, GetQueueCount());
         }
 
         UpdateScreens();

@@ -69,7 +69,7 @@ public sealed partial class CashCounter
         }
         else
         {
-            uiManager?.ShowScanUI(true);
+            uiManager.ShowScanUI(true);
         }
     }
 
@@ -92,7 +92,7 @@ public sealed partial class CashCounter
         RegisterNext();
         if (ItemsOnCounter == 0)
         {
-            uiManager?.ShowScanUI(false);
+            uiManager.ShowScanUI(false);
             processingCustomer = _queue.Count > 0 ? _queue[0] : null;
             if (processingCustomer is not null)
             {
@@ -164,7 +164,7 @@ public sealed partial class CashCounter
             UpdateSoldItem(entry.itemType, entry.itemPrice);
             if (PlayerAsCashier)
             {
-                sound?.PlaySound(SoundType.KeyPress, 0.2f);
+                sound.PlaySound(SoundType.KeyPress, 0.2f);
             }
         }
     }
@@ -267,6 +267,6 @@ public sealed partial class CashCounter
         _customerItems.Clear();
         _scannable.Clear();
         _registered = 0;
-        uiManager?.ShowScanUI(false);
+        uiManager.ShowScanUI(false);
     }
 }

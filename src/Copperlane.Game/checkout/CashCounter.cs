@@ -105,11 +105,11 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
     /// <summary>Raised whenever something the screens and panels show has changed.</summary>
     public event Action? Changed;
 
-    private UIManager? uiManager => UIManager.Singleton;
+    private UIManager uiManager => UIManager.Singleton;
 
-    private MallManager? mallManager => MallManager.instance;
+    private MallManager mallManager => MallManager.instance;
 
-    private SoundManager? sound => SoundManager.instance;
+    private SoundManager sound => SoundManager.instance;
 
     /// <summary>The counter may be picked up: it is not open and nobody is being served.</summary>
     public bool CanMove => !IsCounterOpen && processingCustomer is null;
@@ -220,7 +220,7 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
         counterCollider.Enabled = false;
         UpdateScreens();
         StartSequence(ProcessCustomerLater());
-        uiManager?.OnCashierStateChanged(true, GetQueueCount());
+        uiManager.OnCashierStateChanged(true, GetQueueCount());
     }
 
     /// <summary>The player stops working the counter.</summary>
@@ -232,7 +232,7 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
         pc2Cam.SetActive(false);
         counterCollider.Enabled = true;
         UpdateScreens();
-        uiManager?.OnCashierStateChanged(false, 0);
+        uiManager.OnCashierStateChanged(false, 0);
     }
 
     /// <summary>A cashier was hired for this counter: the player can no longer step behind it.</summary>
@@ -240,7 +240,7 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
     {
         cashier = hired;
         counterCollider.Enabled = false;
-        uiManager?.DisableCounterUI();
+        uiManager.DisableCounterUI();
     }
 
     public void OpenCounterByCashier()

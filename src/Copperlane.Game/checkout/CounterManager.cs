@@ -75,7 +75,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         LoadCounterData();
 
         // A store that is not open for business yet (the toy store, the bakery) keeps its counter off until it is.
-        foreach (var store in MallManager.instance?.Stores ?? [])
+        foreach (var store in MallManager.instance.Stores ?? [])
         {
             store.OnActivated += OnStoreActivated;
             if (!store.IsActive)
@@ -96,7 +96,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     protected override void OnDestroy()
     {
-        foreach (var store in MallManager.instance?.Stores ?? [])
+        foreach (var store in MallManager.instance.Stores ?? [])
         {
             store.OnActivated -= OnStoreActivated;
         }
@@ -128,8 +128,8 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             interaction.SetActive(false);
         }
 
-        UIManager.Singleton?.ShowOutofStockWarning(counter.storeType);
-        Ui.Onboarding.OnBoarding.instance?.ShowCheckoutOnboarding();
+        UIManager.Singleton.ShowOutofStockWarning(counter.storeType);
+        Ui.Onboarding.OnBoarding.instance.ShowCheckoutOnboarding();
     }
 
     /// <summary>The player leaves the counter and walks again.</summary>
@@ -137,7 +137,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
     {
         PlayerCounter?.LeaveCounter();
         PlayerCounter = null;
-        PlayerInteraction.instance?.PlayerActive(true);
+        PlayerInteraction.instance.PlayerActive(true);
         if (InteractionSystem.Singleton is { } interaction)
         {
             interaction.SetActive(true);
@@ -145,7 +145,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         }
 
         // The day may have ended while the player served: the end-of-day button is due once nobody waits.
-        MallManager.instance?.OfferEndDayButton();
+        MallManager.instance.OfferEndDayButton();
     }
 
     public CashCounter? GetStoreCounter(StoreType storeType) => _counters.FirstOrDefault(c => c.storeType == storeType);
@@ -180,7 +180,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
     }
 
     /// <summary>True if some customer of the mall is inside a store.</summary>
-    public bool AreCustomersShopping() => MallManager.instance?.Stores.Any(s => s.CustomerCountInShop > 0) ?? false;
+    public bool AreCustomersShopping() => MallManager.instance.Stores.Any(s => s.CustomerCountInShop > 0);
 
     /// <summary>The player's counter has a queue, or its store still has customers inside.</summary>
     public bool IsPlayerCounterHasQueue()
@@ -190,7 +190,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             return false;
         }
 
-        return counter.GetQueueCount() > 0 || (MallManager.instance?.GetStore(counter.storeType)?.CustomerCountInShop ?? 0) > 0;
+        return counter.GetQueueCount() > 0 || (MallManager.instance.GetStore(counter.storeType)?.CustomerCountInShop ?? 0) > 0;
     }
 
     /// <summary>The scan-all button at the player's counter.</summary>

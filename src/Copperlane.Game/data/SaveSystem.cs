@@ -133,11 +133,11 @@ public sealed partial class SaveSystem : WorldObject
             IsFirstTimeUser = true;
             _store.SetInt(SaveKeys.RecurringUser, 1);
             _store.Flush();
-            AnalyticsManager.instance?.NewUserEvent(GetGameVersion());
+            AnalyticsManager.instance.NewUserEvent(GetGameVersion());
         }
         else
         {
-            AnalyticsManager.instance?.RecurringUserEvent(GetAllGameVersions());
+            AnalyticsManager.instance.RecurringUserEvent(GetAllGameVersions());
         }
     }
 

@@ -73,8 +73,8 @@ public sealed class SettingsManager : WorldObject
         sfxSlider.SetValueWithoutNotify(settings.sfxVolume);
         IsVibration = settings.vibration;
         ShowVibrationMarkers();
-        SoundManager.instance?.SetMusicVolumes(settings.musicVolume);
-        SoundManager.instance?.SetSfxVolumes(settings.sfxVolume);
+        SoundManager.instance.SetMusicVolumes(settings.musicVolume);
+        SoundManager.instance.SetSfxVolumes(settings.sfxVolume);
         sensitivitySlider.SetValueWithoutNotify(settings.sensitivity);
         ChangeSensitivity(settings.sensitivity);
 
@@ -94,9 +94,9 @@ public sealed class SettingsManager : WorldObject
         _graphics.TargetFrameRate = settings.fps;
     }
 
-    public void ChangeMusicVolume(float value) => SoundManager.instance?.SetMusicVolumes(value);
+    public void ChangeMusicVolume(float value) => SoundManager.instance.SetMusicVolumes(value);
 
-    public void ChangeSFXVolume(float value) => SoundManager.instance?.SetSfxVolumes(value);
+    public void ChangeSFXVolume(float value) => SoundManager.instance.SetSfxVolumes(value);
 
     public void ChangeSensitivity(float value)
     {
@@ -110,7 +110,7 @@ public sealed class SettingsManager : WorldObject
     {
         IsVibration = !IsVibration;
         ShowVibrationMarkers();
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     public void SetQuality(UiToggle toggle)

@@ -106,7 +106,7 @@ public sealed partial class MallManager
         var minute = (int)MathF.Floor((clock - whole) * 60f);
         if (hour != lastHour || minute != lastMinute)
         {
-            UI?.UpdateTimerUI(hour, minute, clock);
+            UI.UpdateTimerUI(hour, minute, clock);
             lastHour = hour;
             lastMinute = minute;
         }
@@ -163,7 +163,7 @@ public sealed partial class MallManager
         counterQuery ??= World.Find<IPlayerCounterQuery>();
         if (IsDayEnd && !(counterQuery?.HasCustomerWaiting ?? false))
         {
-            UI?.ShowEndDayButton();
+            UI.ShowEndDayButton();
         }
     }
 
@@ -189,7 +189,7 @@ public sealed partial class MallManager
 
         rateUs ??= World.Find<IRatingPrompt>();
         rateUs?.CheckAndShowRateUs(CurrentLevel);
-        UI?.UpdateDayText(stats.day, true);
+        UI.UpdateDayText(stats.day, true);
         ReopenAtPlayerCounter();
     }
 

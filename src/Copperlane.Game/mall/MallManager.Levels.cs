@@ -39,10 +39,10 @@ public sealed partial class MallManager
         }
         else
         {
-            UI?.UpdateShopLevelProgress(MallLevels.Progress(table, level, stats.totalXp));
+            UI.UpdateShopLevelProgress(MallLevels.Progress(table, level, stats.totalXp));
         }
 
-        UI?.UpdateShopLevelText(CurrentLevel);
+        UI.UpdateShopLevelText(CurrentLevel);
     }
 
     /// <summary>XP stops at the int limit instead of wrapping negative.</summary>
@@ -58,12 +58,12 @@ public sealed partial class MallManager
         UnlockAtLevel(toyStore, level, "Toy Store");
         UnlockAtLevel(bakeryStore, level, "Bakery");
 
-        UI?.UpdateShopLevelText(level);
-        UI?.ResetLevelUpSlider();
+        UI.UpdateShopLevelText(level);
+        UI.ResetLevelUpSlider();
         Catalogue?.UnlockItems(level, groceryStore, toyStore, bakeryStore);
 
-        AnalyticsManager.instance?.LogEvent("shop_level_up", "level", AnalyticsManager.Text(level));
-        AnalyticsManager.instance?.LevelUpEvent(level);
+        AnalyticsManager.instance.LogEvent("shop_level_up", "level", AnalyticsManager.Text(level));
+        AnalyticsManager.instance.LevelUpEvent(level);
         SaveStats();
     }
 
@@ -76,6 +76,6 @@ public sealed partial class MallManager
         }
 
         store.UnlockShop();
-        AnalyticsManager.instance?.ShopUnlockEvent(shopName);
+        AnalyticsManager.instance.ShopUnlockEvent(shopName);
     }
 }

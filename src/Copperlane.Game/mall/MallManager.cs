@@ -77,7 +77,7 @@ public sealed partial class MallManager : WorldObject
         }
     }
 
-    private static UIManager? UI => UIManager.Singleton;
+    private static UIManager UI => UIManager.Singleton;
 
     internal IShopCatalogue? Catalogue => shopCatalogue ??= World.Find<IShopCatalogue>();
 
@@ -105,7 +105,7 @@ public sealed partial class MallManager : WorldObject
             IsTimer = true;
         }
 
-        UI?.UpdateDayText(stats.day, false);
+        UI.UpdateDayText(stats.day, false);
         CurrentLevel = mallConfig is null ? 0 : MallLevels.LevelForXp(mallConfig.MainLevelXp, stats.totalXp);
         UpdateMainLevel(0);
         SpawnInitialCustomers();
@@ -147,7 +147,7 @@ public sealed partial class MallManager : WorldObject
     {
         if (!IsResetting)
         {
-            SaveSystem.Singleton?.SaveStats(stats);
+            SaveSystem.Singleton.SaveStats(stats);
         }
     }
 
@@ -158,7 +158,7 @@ public sealed partial class MallManager : WorldObject
     public void UpdateCheckoutStats(StoreType storeType, float sales, int itemsSold, IEnumerable<int>? itemTypes = null)
     {
         // The mall's figures and the store's sales of one checkout land in one commit.
-        using var commit = SaveSystem.Singleton?.BeginCommit();
+        using var commit = SaveSystem.Singleton.BeginCommit();
         XPGain(XPFor.Checkout, storeType);
         stats.itemsSold = (int)Math.Min((long)stats.itemsSold + Math.Max(itemsSold, 0), int.MaxValue);
         stats.customerServed = (int)Math.Min((long)stats.customerServed + 1, int.MaxValue);
@@ -166,7 +166,7 @@ public sealed partial class MallManager : WorldObject
         GetStore(storeType)?.UpdateDailySales(sales);
         if (itemTypes is not null && !IsResetting)
         {
-            SaveSystem.Singleton?.RecordDaySales(stats.day, storeType, itemTypes);
+            SaveSystem.Singleton.RecordDaySales(stats.day, storeType, itemTypes);
         }
 
         // The shelves the sold units came from, in the same commit: a stop right after does not put them back.
@@ -182,7 +182,7 @@ public sealed partial class MallManager : WorldObject
     /// </summary>
     public void ResetAllStats()
     {
-        using var commit = SaveSystem.Singleton?.BeginCommit();
+        using var commit = SaveSystem.Singleton.BeginCommit();
         stats.day = Math.Min(stats.day, SaveSystem.MAX_DAY - 1) + 1;
         stats.itemsSold = 0;
         stats.customerServed = 0;

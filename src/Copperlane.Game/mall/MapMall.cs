@@ -23,7 +23,7 @@ public sealed class MapMall : Interactable, IUsedOnTheSpot
 
     public override void Interact(bool status) => SetHighlight(status);
 
-    public override void Pick() => UIManager.Singleton?.OpenMapUI();
+    public override void Pick() => UIManager.Singleton.OpenMapUI();
 
     /// <summary>Opens the map the first time only.</summary>
     public void OpenMap()
@@ -34,6 +34,6 @@ public sealed class MapMall : Interactable, IUsedOnTheSpot
         }
 
         isOpen = true;
-        UIManager.Singleton?.OpenMapUI();
+        UIManager.Singleton.OpenMapUI();
     }
 }

@@ -13,22 +13,22 @@ public abstract partial class StoreBase
     {
         if (!storeData.IsFirstItemBoughtAndPlaced)
         {
-            UI?.ShowInfoPanel("Buy Some Items First", InfoIcon.warning);
+            UI.ShowInfoPanel("Buy Some Items First", InfoIcon.warning);
             return;
         }
 
-        if (!IsStoreOpen && (MallManager.instance?.IsDayEnd ?? false))
+        if (!IsStoreOpen && MallManager.instance.IsDayEnd)
         {
             return;
         }
 
         IsStoreOpen = !IsStoreOpen;
-        MallManager.instance?.StoreOpenAction(storeType, IsStoreOpen);
+        MallManager.instance.StoreOpenAction(storeType, IsStoreOpen);
         RequestCustomers();
-        SettingsManager.instance?.LightHyptic();
+        SettingsManager.instance.LightHyptic();
         if (showUI)
         {
-            UI?.ShowMallOpenCloseUI(IsStoreOpen);
+            UI.ShowMallOpenCloseUI(IsStoreOpen);
         }
 
         IdleRequestingCustomer(IsStoreOpen);

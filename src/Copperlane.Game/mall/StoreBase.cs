@@ -82,7 +82,7 @@ public abstract partial class StoreBase : WorldObject
 
     protected IKeyValueStore Prefs => _prefs;
 
-    protected static UIManager? UI => UIManager.Singleton;
+    protected static UIManager UI => UIManager.Singleton;
 
     private string Key(string suffix) => storeType + suffix;
 
@@ -147,9 +147,9 @@ public abstract partial class StoreBase : WorldObject
 
     public void SaveStoreData()
     {
-        if (!(MallManager.instance?.IsResetting ?? false))
+        if (!MallManager.instance.IsResetting)
         {
-            SaveSystem.Singleton?.SaveStoreData(storeData, storeType);
+            SaveSystem.Singleton.SaveStoreData(storeData, storeType);
         }
     }
 

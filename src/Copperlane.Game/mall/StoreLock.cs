@@ -55,6 +55,6 @@ public sealed class StoreLock : WorldObject, ITriggerListener
         }
 
         lastPromptTime = now;
-        UIManager.Singleton?.ShowUnlockShopPanel(storeType);
+        UIManager.Singleton.ShowUnlockShopPanel(storeType);
     }
 }

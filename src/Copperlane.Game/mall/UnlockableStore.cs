@@ -66,21 +66,21 @@ public abstract class UnlockableStore : StoreBase
     {
         if (SaveSystem.Singleton.GetTotalEnergy() < requiredEnergy)
         {
-            UI?.ShowInfoPanel("Not enough energy", InfoIcon.error);
+            UI.ShowInfoPanel("Not enough energy", InfoIcon.error);
             return;
         }
 
         // The energy and the licence are one commit: a stop in between keeps both or neither.
         using (SaveSystem.Singleton.BeginCommit())
         {
-            UI?.UpdateEnergy(-requiredEnergy);
-            UI?.CloseStoreUnlockPanel(storeType);
+            UI.UpdateEnergy(-requiredEnergy);
+            UI.CloseStoreUnlockPanel(storeType);
             GetLicense();
         }
 
-        UI?.ShowInfoPanel(LicenseSuccessText, InfoIcon.success);
-        UI?.CloseStoreUnlockConfirmation(storeType);
-        AnalyticsManager.instance?.EnergyUsedEvent(requiredEnergy, LicensePurpose);
+        UI.ShowInfoPanel(LicenseSuccessText, InfoIcon.success);
+        UI.CloseStoreUnlockConfirmation(storeType);
+        AnalyticsManager.instance.EnergyUsedEvent(requiredEnergy, LicensePurpose);
     }
 
     private IEnumerator ActivateLater()
@@ -100,6 +100,6 @@ public abstract class UnlockableStore : StoreBase
         opneClose.SetActive(true);
         _active = true;
         RaiseActivated();
-        UI?.EnableShopUI(storeType);
+        UI.EnableShopUI(storeType);
     }
 }

@@ -57,10 +57,10 @@ public sealed partial class InteractionSystem
             && box.GetNextItem(out var unit, out var itemTypeIndex, shelf) && unit is not null)
         {
             shelf.AddItem(itemTypeIndex, unit);
-            MallManager.instance?.XPGain(XPFor.PlaceItem, shelf.storeType);
+            MallManager.instance.XPGain(XPFor.PlaceItem, shelf.storeType);
             yield return Wait.Seconds(delay);
             delay = MathF.Max(MIN_PLACE_DELAY, delay - MIN_PLACE_DELAY);
-            Ui.Onboarding.OnBoarding.instance?.ShowPriceSetOnboarding();
+            Ui.Onboarding.OnBoarding.instance.ShowPriceSetOnboarding();
         }
 
         placingSequence = null;

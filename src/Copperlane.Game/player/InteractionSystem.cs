@@ -97,7 +97,7 @@ public sealed partial class InteractionSystem : WorldObject, IPlacementActions, 
     }
 
     /// <summary>The placement panel's rotate buttons turn the carried fixture.</summary>
-    void IPlacementActions.RotateObject(float yAngle) => PlayerInteraction.instance?.ChangeChildRotation(yAngle);
+    void IPlacementActions.RotateObject(float yAngle) => PlayerInteraction.instance.ChangeChildRotation(yAngle);
 
     protected override void OnDisable() => IsBoxPicked = false;
 

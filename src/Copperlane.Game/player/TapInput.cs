@@ -34,7 +34,7 @@ public sealed class TapInput(InputState input, UiCanvas canvas, TouchInputRouter
 
             if (interaction.IsPlacementMode)
             {
-                UIManager.Singleton?.PlaceObject();
+                UIManager.Singleton.PlaceObject();
             }
             else if (interaction.interactInView is { } obj)
             {

@@ -146,8 +146,8 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
         }
 
         returned.SetActive(true);
-        Player.InteractionSystem.Singleton?.HoldBoxAgain(returned);
-        Ui.UIManager.Singleton?.ShowBoxOpenUI();
+        Player.InteractionSystem.Singleton.HoldBoxAgain(returned);
+        Ui.UIManager.Singleton.ShowBoxOpenUI();
     }
 
     /// <summary>True for an item or mystery box of <paramref name="storeType"/> (the boxes a shelver may stock from).</summary>
@@ -182,7 +182,7 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
 
     // A rack or decor box holds its fixture until it is unpacked, so it is never empty.
     private bool IsClearable(Box box) =>
-        box.quantity <= 0 && box != boxInHand && box != InteractionSystem.Singleton?.interactInHand;
+        box.quantity <= 0 && box != boxInHand && box != InteractionSystem.Singleton.interactInHand;
 
     private T Spawn<T>(T box, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
         where T : Box

@@ -50,7 +50,7 @@ public sealed partial class ItemsManager
         var unlockBakery = UnlockLicensedStore(StoreType.BakeryStore, mainShopLevel, unlocked);
         if (unlocked.Count > 0 || unlockToy || unlockBakery)
         {
-            UIManager.Singleton?.HandleLevelUpPanel(unlocked, unlockToy, unlockBakery);
+            UIManager.Singleton.HandleLevelUpPanel(unlocked, unlockToy, unlockBakery);
         }
 
         return new LevelUpUnlocks(unlocked, unlockToy, unlockBakery);

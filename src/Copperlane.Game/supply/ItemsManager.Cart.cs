@@ -52,7 +52,7 @@ public sealed partial class ItemsManager
         }
 
         AddNewItemToCart(icon, itemName, units, price, storeType, isItemProduct, type, rackVariety);
-        AnalyticsManager.instance?.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
+        AnalyticsManager.instance.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
     }
 
     /// <summary>Adds decor from a decor row; <paramref name="maxUnits"/> is what the player may still own of that kind.</summary>
@@ -80,7 +80,7 @@ public sealed partial class ItemsManager
         var row = new CartItem(Panel.contentCartItem, icon);
         row.AddDecorItem(decorName, units, price, storeType, decorType);
         Append(row);
-        AnalyticsManager.instance?.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
+        AnalyticsManager.instance.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
     }
 
     /// <summary>A new line at the bottom of the cart, scrolled into view.</summary>
@@ -107,8 +107,8 @@ public sealed partial class ItemsManager
         }
 
         RefreshTotal();
-        SoundManager.instance?.PlaySound(SoundType.Close);
-        AnalyticsManager.instance?.LogEvent("shop_panel", "button_click", "remove_single_item");
+        SoundManager.instance.PlaySound(SoundType.Close);
+        AnalyticsManager.instance.LogEvent("shop_panel", "button_click", "remove_single_item");
     }
 
     /// <summary>Empties the cart: after a purchase, when the panel closes and from the clear button.</summary>

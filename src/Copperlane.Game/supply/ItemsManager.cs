@@ -146,7 +146,7 @@ public sealed partial class ItemsManager : WorldObject
     protected override void Start()
     {
         decorsManager ??= World.Find<IDecorPurchases>();
-        if (SaveSystem.Singleton?.IsFirstTimeUser == true)
+        if (SaveSystem.Singleton.IsFirstTimeUser == true)
         {
             ChangeItemsTrend();
         }
@@ -159,7 +159,7 @@ public sealed partial class ItemsManager : WorldObject
 
     private void ShowInfo(string text, InfoIcon icon)
     {
-        UIManager.Singleton?.ShowInfoPanel(text, icon);
+        UIManager.Singleton.ShowInfoPanel(text, icon);
         InfoShown?.Invoke(text, icon);
     }
 }

@@ -87,7 +87,7 @@ public sealed class UIManager : WorldObject
         _toasts = new ToastPresenter(Toast, OutOfStockWarning, tweens, this);
         _pick = new PickPresenter(PickBar, tweens, this, _toasts, _panels, _hands);
         _context = new ContextPresenter(ContextButtons, _buttons, _toasts, _pick, _hands, Offered);
-        _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => SettingsManager.instance?.Panel ?? GameWorld.Current?.SettingsPanel);
+        _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => SettingsManager.instance.Panel ?? GameWorld.Current?.SettingsPanel);
         _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this);
         _rewards = new RewardsPresenter(ResourcesPanel.Rewards, _hud, _toasts);
         _shop = new ShopPresenter(_panels, _hud, Hud, ResourcesPanel);
@@ -326,7 +326,7 @@ public sealed class UIManager : WorldObject
     public void OpenStatisticsPanel() => _statistics.Open();
 
     /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
-    public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance?.GetStore(storeType));
+    public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance.GetStore(storeType));
     internal void CloseStoreUnlockPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Close();
     internal void CloseStoreUnlockConfirmation(StoreType storeType) => _stores?.UnlockPanel(storeType)?.CloseConfirmation();
     public void OpenSettingsPanel() => _general.OpenSettings();

@@ -128,7 +128,7 @@ public sealed class PricePanel
     public void ShowPriceSetPanel(StoreType store, int index)
     {
         if (store is not (StoreType.GroceryStore or StoreType.ToyStore or StoreType.BakeryStore)
-            || ItemsManager.instance?.GetItemData(store, index) is not { } item)
+            || ItemsManager.instance.GetItemData(store, index) is not { } item)
         {
             return;
         }
@@ -153,7 +153,7 @@ public sealed class PricePanel
 
         NameText.Text = item.itemName;
         MarketPriceText.Text = "Market Price: $" + Money(marketPrice);
-        SoundManager.instance?.PlaySound(SoundType.Swipe);
+        SoundManager.instance.PlaySound(SoundType.Swipe);
     }
 
     public void OnScrollbarValueChanged(float value)
@@ -227,7 +227,7 @@ public sealed class PricePanel
                 _ui.ShowFlatingText("-" + cost.ToString(CultureInfo.InvariantCulture));
             }
 
-            SoundManager.instance?.PlaySound(SoundType.Click);
+            SoundManager.instance.PlaySound(SoundType.Click);
         }
         else
         {
@@ -235,7 +235,7 @@ public sealed class PricePanel
             _ui.OpenPanel(Confirmation);
         }
 
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, ENERGY_PURPOSE);
+        AnalyticsManager.instance.EnergyUsedEvent(cost, ENERGY_PURPOSE);
     }
 
     /// <summary>The close button: the price stays as it was.</summary>

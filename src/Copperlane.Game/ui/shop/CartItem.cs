@@ -99,8 +99,8 @@ public sealed class CartItem
     /// <summary>The row's remove button: the line leaves the cart and the row goes.</summary>
     public void RemoveItem()
     {
-        ItemsManager.instance?.RemoveItemFromCart(this);
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        ItemsManager.instance.RemoveItemFromCart(this);
+        SoundManager.instance.PlaySound(SoundType.Back);
         Destroy();
     }
 
