@@ -13,8 +13,9 @@ namespace Copperlane.Game.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    private static GameContent? _content;
-    private static MallLayout? _layout;
+    // Loaded once for every test, whichever asks first; read-only while games run, so tests share them.
+    private static readonly Lazy<GameContent> _content = new(GameContent.LoadDefault);
+    private static readonly Lazy<MallLayout> _layout = new(() => MallLayoutLoader.LoadFromFolder(ContentDirectory.Default));
 
     public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true, ManualUnixClock? clock = null,
         TimeZoneInfo? zone = null, FakeAdvertising? ads = null)
@@ -48,10 +49,10 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The shipped content, loaded once for all tests.</summary>
-    public static GameContent Content => _content ??= GameContent.LoadDefault();
+    public static GameContent Content => _content.Value;
 
     /// <summary>The shipped mall layout, loaded once for all tests.</summary>
-    public static MallLayout Layout => _layout ??= MallLayoutLoader.LoadFromFolder(ContentDirectory.Default);
+    public static MallLayout Layout => _layout.Value;
 
 
     public InMemoryKeyValueStore Store { get; }
