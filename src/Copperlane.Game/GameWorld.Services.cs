@@ -25,7 +25,7 @@ public sealed partial class GameWorld
             Reminders = World.Add(new PushNotifications(notifications, clock, Platform.Random));
         }
 
-        RateUs = World.Add(new InAppReview(new RateUsPanel(Canvas), SaveSystem.Store, UI, Platform.Review, Platform.StorePageUrl, Platform.Log));
+        RateUs = World.Add(new InAppReview(new RateUsPanel(Canvas), SaveSystem.Store, UI, Platform.StorePageUrl, Platform.Log));
         MallManager.rateUs = RateUs;
 
         if (Platform.Advertising is { } advertising)

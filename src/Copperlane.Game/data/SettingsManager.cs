@@ -46,6 +46,8 @@ public sealed class SettingsManager : WorldObject
         musicSlider.OnValueChanged += ChangeMusicVolume;
         sfxSlider.OnValueChanged += ChangeSFXVolume;
         sensitivitySlider.OnValueChanged += ChangeSensitivity;
+        // A platform with nothing to vibrate is offered no switch for it; the saved choice is kept as it is.
+        Panel.ShowVibration(_haptics.CanPulse);
         Panel.VibrationButton.OnClick += ToggleVibration;
         foreach (var toggle in Panel.QualityToggles)
         {

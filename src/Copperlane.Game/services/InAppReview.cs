@@ -11,8 +11,8 @@ namespace Copperlane.Game.Services;
 
 /// <summary>
 /// The rating prompt. The mall asks at the start of every day; the prompt opens at level 3, then after one
-/// remind-later at level 5, after two at level 10, and after three never again. Four or five stars lead to the
-/// platform's review (or the store page when no review can run); three or fewer get the sorry answer. Either
+/// remind-later at level 5, after two at level 10, and after three never again. Four or five stars open the
+/// game's store page in the browser; three or fewer get the sorry answer. Either
 /// answer ends the prompt for good.
 /// </summary>
 public sealed class InAppReview : WorldObject, IRatingPrompt
@@ -26,17 +26,15 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
 
     private readonly IKeyValueStore _store;
     private readonly UIManager _ui;
-    private readonly IReviewService? _reviewService;
     private readonly string? _storePageUrl;
     private readonly ILog _log;
 
-    public InAppReview(RateUsPanel panel, IKeyValueStore store, UIManager ui, IReviewService? reviewService, string? storePageUrl, ILog log)
+    public InAppReview(RateUsPanel panel, IKeyValueStore store, UIManager ui, string? storePageUrl, ILog log)
         : base(nameof(InAppReview))
     {
         rateUsPanel = panel;
         _store = store;
         _ui = ui;
-        _reviewService = reviewService;
         _storePageUrl = storePageUrl;
         _log = log;
         panel.RemindLaterButton.OnClick += OnRemindLaterClicked;
@@ -123,7 +121,7 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         ClosePrompt();
         _store.SetInt(RATED_KEY, 1);
         _store.Flush();
-        StartSequence(RunReview());
+        OpenPlayStore();
     }
 
     /// <summary>The game's page in the app store, in the system browser.</summary>
@@ -151,33 +149,6 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         else
         {
             RequestInAppReview();
-        }
-    }
-
-    private IEnumerator RunReview()
-    {
-        if (_reviewService is null)
-        {
-            OpenPlayStore();
-            yield break;
-        }
-
-        var asked = false;
-        ReviewTicket? ticket = null;
-        _reviewService.RequestReview(t => (asked, ticket) = (true, t));
-        yield return Wait.Until(() => asked);
-        if (ticket is null)
-        {
-            OpenPlayStore();
-            yield break;
-        }
-
-        bool? done = null;
-        _reviewService.LaunchReview(ticket, ok => done = ok);
-        yield return Wait.Until(() => done is not null);
-        if (done == false)
-        {
-            _log.Error("The in-app review flow failed");
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class TestGame : IDisposable
 
     public InMemoryKeyValueStore Store { get; }
 
-    /// <summary>The address the rating prompt opens when no in-app review can run.</summary>
+    /// <summary>The address the rating prompt opens for a good rating.</summary>
     public const string StorePageUrl = "https://www.example.com/copperlane";
 
     public ManualUnixClock UnixClock { get; }
