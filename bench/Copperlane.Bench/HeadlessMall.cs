@@ -79,6 +79,8 @@ public static class HeadlessMall
 
         public int TargetFrameRate { get; set; }
 
+        public bool CanPulse => false;
+
         public string Version => "1.0";
 
         public bool HasNetwork => false;

@@ -44,9 +44,6 @@ public sealed class GamePlatform
     /// <summary>Rewarded advertisements and the consent flow; none on a platform without an advertising service.</summary>
     public IAdvertisingService? Advertising { get; init; }
 
-    /// <summary>The in-app review; without one the rating prompt sends the player to the store page.</summary>
-    public IReviewService? Review { get; init; }
-
-    /// <summary>The game's page in the app store, opened in the browser when no in-app review can run.</summary>
+    /// <summary>The game's page in the app store, opened in the browser when the player gives it a good rating.</summary>
     public string? StorePageUrl { get; init; }
 }

@@ -30,7 +30,7 @@ public sealed partial class GameWorld
             Reminders = World.Add(new PushNotifications(notifications, clock, Platform.Random));
         }
 
-        RateUs = World.Add(new InAppReview(SaveSystem.Store, Platform.Review, Platform.StorePageUrl, Platform.Log));
+        RateUs = World.Add(new InAppReview(SaveSystem.Store, Platform.StorePageUrl, Platform.Log));
         RateUsPanel = new RateUsPresenter(new RateUsPanel(Canvas), UI, RateUs);
         RateUs.rateUsPanel = RateUsPanel;
         MallManager.rateUs = RateUs;

@@ -19,8 +19,13 @@ namespace Copperlane.Game;
 /// </summary>
 public sealed partial class GameWorld : IDisposable
 {
+    // The game the code running now belongs to: each test, and the host's loop, has its own.
+    private static readonly AsyncLocal<GameWorld?> _current = new();
+
     public GameWorld(GamePlatform platform, GameContent content, MallLayout layout)
     {
+        // Every manager built from here on enters this game's set.
+        MakeCurrent();
         Platform = platform;
         Content = content;
         Layout = layout;
@@ -58,8 +63,17 @@ public sealed partial class GameWorld : IDisposable
 
     public PhysicsWorld Physics { get; }
 
-    /// <summary>Set while the world runs, so game code reaches the shared services without passing them around.</summary>
-    public static GameWorld? Current { get; private set; }
+    /// <summary>
+    /// The game of the code running now (held per async flow): set when a game is built and each time it is
+    /// stepped, so game code reaches its own game's services without passing them around. Null outside any game.
+    /// </summary>
+    public static GameWorld? Current => _current.Value;
+
+    /// <summary>This game's single managers, which the static accessors answer from.</summary>
+    public GameManagers Managers { get; } = new();
+
+    /// <summary>This game's selling prices and demand; the catalogue itself stays as authored.</summary>
+    public PriceBook Prices { get; } = new();
 
     public SettingsManager Settings { get; private set; } = null!;
 
@@ -75,9 +89,39 @@ public sealed partial class GameWorld : IDisposable
 
     public UIManager UI { get; private set; } = null!;
 
+    /// <summary>Makes this the game of the code running from here on in this flow (the host's loop, a test).</summary>
+    public void MakeCurrent() => _current.Value = this;
+
+    /// <summary>The current game's <typeparamref name="T"/>; fails loudly when there is no game or it has none.</summary>
+    internal static T Get<T>()
+        where T : class =>
+        (Current ?? throw new InvalidOperationException($"No game is running here to answer its {typeof(T).Name}.")).Managers.Get<T>();
+
+    /// <summary>The current game's <typeparamref name="T"/>, or null outside a game or while it has none.</summary>
+    internal static T? Find<T>()
+        where T : class => Current?.Managers.Find<T>();
+
+    /// <summary>A manager enters the current game's set as it is built; outside a game it stands alone.</summary>
+    internal static void Enter<T>(T manager)
+        where T : class => Current?.Managers.Add(manager);
+
+    /// <summary>
+    /// A manager destroyed while its game runs leaves the game's set. While the whole game is taken down every
+    /// manager stays answerable until the last one is gone, so one's clean-up can still reach another.
+    /// </summary>
+    internal static void Leave<T>(T manager)
+        where T : class
+    {
+        if (Current is { _disposing: false } game)
+        {
+            game.Managers.Remove(manager);
+        }
+    }
+
+    private bool _disposing;
+
     private void Build()
     {
-        Current = this;
         // Creation order is the order of every later lifecycle call: analytics and the save system first, so the
         // owners that subscribe to the save and default-data events find them when they are enabled.
         Analytics = World.Add(new AnalyticsManager(Platform.EventLog, Platform.CustomEvents, Platform.Log));
@@ -155,11 +199,16 @@ public sealed partial class GameWorld : IDisposable
     partial void BuildDeveloper();
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
-    public void Step(float seconds) => World.Step(seconds);
+    public void Step(float seconds)
+    {
+        MakeCurrent();
+        World.Step(seconds);
+    }
 
     /// <summary>Runs frames of a fixed length until <paramref name="seconds"/> of frame time have passed.</summary>
     public void RunFor(float seconds, float frame = 1f / 60f)
     {
+        MakeCurrent();
         var frames = (int)MathF.Ceiling(seconds / frame);
         for (var i = 0; i < frames; i++)
         {
@@ -169,11 +218,13 @@ public sealed partial class GameWorld : IDisposable
 
     public void Dispose()
     {
+        // The managers go from this game's set once all are destroyed; a game current before goes on being so.
+        var before = Current;
+        MakeCurrent();
+        _disposing = true;
         World.Dispose();
         Tweens.KillAll();
-        if (Current == this)
-        {
-            Current = null;
-        }
+        Managers.Clear();
+        _current.Value = before == this ? null : before;
     }
 }

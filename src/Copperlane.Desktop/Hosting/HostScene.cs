@@ -51,10 +51,10 @@ internal sealed class HostScene : IDisposable
     public UiCanvas Canvas => Game.Canvas;
 
     /// <summary>True while an interface panel is open or the player works a counter: the cursor is then free.</summary>
-    public bool IsPanelOpen => (UIManager.Singleton?.IsPanelOpen ?? false) || Game.WantsFreeCursor;
+    public bool IsPanelOpen => Game.UI.IsPanelOpen || Game.WantsFreeCursor;
 
     /// <summary>True while the loading screen covers the game at start-up.</summary>
-    public bool IsLoading => UIManager.Singleton?.LoadingScreen.Root.ActiveInHierarchy ?? false;
+    public bool IsLoading => Game.UI.LoadingScreen.Root.ActiveInHierarchy;
 
     /// <param name="seed">The seed of the game's chance; a new one each start when null.</param>
     /// <param name="gameClock">A clock that moves with the game (a game that plays itself); the wall clock when null.</param>

@@ -35,16 +35,3 @@ public interface IAdPresenter
     /// </summary>
     void ShowAdvertisement(float seconds, Action onFinished);
 }
-
-/// <summary>A ticket the review service hands out for one review flow.</summary>
-public sealed record ReviewTicket(object Handle);
-
-/// <summary>The platform's in-app review.</summary>
-public interface IReviewService
-{
-    /// <summary>Asks for a review ticket; <paramref name="onTicket"/> gets null when none could be obtained.</summary>
-    void RequestReview(Action<ReviewTicket?> onTicket);
-
-    /// <summary>Runs the review flow; <paramref name="onDone"/> gets whether it completed without an error.</summary>
-    void LaunchReview(ReviewTicket ticket, Action<bool> onDone);
-}

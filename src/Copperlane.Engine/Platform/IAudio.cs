@@ -29,9 +29,12 @@ public enum HapticStrength
     Heavy,
 }
 
-/// <summary>Haptic pulses; a desktop without a vibrating device ignores them.</summary>
+/// <summary>Haptic pulses; a platform without a vibrating device ignores them.</summary>
 public interface IHaptics
 {
+    /// <summary>True where the platform has something to vibrate; the game offers its vibration switch only then.</summary>
+    bool CanPulse { get; }
+
     void Pulse(HapticStrength strength);
 }
 

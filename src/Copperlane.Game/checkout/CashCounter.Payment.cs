@@ -75,7 +75,7 @@ public sealed partial class CashCounter
     /// <summary>Builds the cycle [cash, card, X, cash], X a card for a returning player; shuffled when asked.</summary>
     public void GeneratePaymentMethod(bool shuffle)
     {
-        var firstTime = SaveSystem.Singleton?.IsFirstTimeUser ?? false;
+        var firstTime = SaveSystem.Singleton.IsFirstTimeUser;
         bool[] cycle = [false, true, !firstTime, false];
         if (shuffle)
         {
@@ -146,11 +146,11 @@ public sealed partial class CashCounter
         if (isCard)
         {
             cardDisplayText = "$0";
-            sound?.PlaySound(SoundType.KeyPress, 0.5f);
+            sound.PlaySound(SoundType.KeyPress, 0.5f);
         }
         else
         {
-            sound?.PlaySound(SoundType.CashRegister, 1f);
+            sound.PlaySound(SoundType.CashRegister, 1f);
         }
 
         receivedPriceText = CheckoutRules.Money(received);
@@ -163,7 +163,7 @@ public sealed partial class CashCounter
     /// <summary>The cash the customer hands over: the onboarding's scripted amounts, then the payout cycle.</summary>
     public decimal GetRandomMoney()
     {
-        if ((SaveSystem.Singleton?.IsFirstTimeUser ?? false) && onboardingTurn < 4)
+        if (SaveSystem.Singleton.IsFirstTimeUser && onboardingTurn < 4)
         {
             onboardingTurn += 1;
             return CheckoutRules.FirstTimeAmount(totalSales, onboardingTurn);
@@ -209,7 +209,7 @@ public sealed partial class CashCounter
         giving -= _giveChangeSequence[^1];
         givingText = CheckoutRules.Money(giving);
         _giveChangeSequence.RemoveAt(_giveChangeSequence.Count - 1);
-        sound?.PlaySound(SoundType.Click);
+        sound.PlaySound(SoundType.Click);
         CheckGiving();
         if (_giveChangeMoney.Count > 0)
         {
@@ -227,7 +227,7 @@ public sealed partial class CashCounter
         giving = 0;
         givingText = "$0.00";
         _giveChangeSequence.Clear();
-        sound?.PlaySound(SoundType.Click);
+        sound.PlaySound(SoundType.Click);
         CheckGiving();
         foreach (var money in _giveChangeMoney)
         {
@@ -296,7 +296,7 @@ public sealed partial class CashCounter
             accepted = true;
         }
 
-        sound?.PlaySound(SoundType.KeyPress, 0.1f);
+        sound.PlaySound(SoundType.KeyPress, 0.1f);
 
         // A 0 past the second decimal is refused; it must not show as a third decimal either.
         UpdatedCardMachineEntry(currentCardInput, isDecimalMode, accepted && isDecimalMode && value == 0);
@@ -339,7 +339,7 @@ public sealed partial class CashCounter
         }
 
         UpdatedCardMachineEntry(currentCardInput, isDecimalMode, false);
-        sound?.PlaySound(SoundType.Click);
+        sound.PlaySound(SoundType.Click);
     }
 
     /// <summary>Refreshes the card machine's display.</summary>
@@ -386,13 +386,13 @@ public sealed partial class CashCounter
         if (PlayerAsCashier)
         {
             uiManager?.HideCurrencyCardPanels();
-            SettingsManager.instance?.MediumHyptic();
+            SettingsManager.instance.MediumHyptic();
         }
 
         var income = totalSales - extraChangeAmount;
         processingCustomer?.ItemsPaidFor();
 
-        using (SaveSystem.Singleton?.BeginCommit())
+        using (SaveSystem.Singleton.BeginCommit())
         {
             wallet?.UpdateCash(income);
             mallManager?.UpdateCheckoutStats(storeType, income, _customerItems.Count, _customerItems.Select(i => i.itemType));
@@ -429,7 +429,7 @@ public sealed partial class CashCounter
             mallManager?.OfferEndDayButton();
             uiManager?.ShowCounterLeaveButton();
             uiManager?.OnCashierStateChanged(true, GetQueueCount());
-            sound?.PlaySound(SoundType.Click);
+            sound.PlaySound(SoundType.Click);
         }
 
         if (cashier is not null)

@@ -25,7 +25,7 @@ public sealed partial class CashCounter
     {
         lastPos = Transform.Position;
         lastRot = Transform.Rotation;
-        PlayerInteraction.instance?.PickPlaceable(this);
+        PlayerInteraction.instance.PickPlaceable(this);
         Layer = Layers.InHand;
         ClearCustomerQueue();
         IsInPlacementMode = true;
@@ -39,7 +39,7 @@ public sealed partial class CashCounter
             return;
         }
 
-        PlayerInteraction.instance?.Detach();
+        PlayerInteraction.instance.Detach();
         StartSequence(Placing());
     }
 
@@ -61,7 +61,7 @@ public sealed partial class CashCounter
         yield return Wait.Seconds(0.5f);
         lastPos = Transform.Position;
         lastRot = Transform.Rotation;
-        CounterManager.instance?.SaveCountersData();
+        CounterManager.instance.SaveCountersData();
         World.Find<IWalkableGraph>()?.Rescan();
         CallWaitingCustomers();
     }
@@ -73,8 +73,8 @@ public sealed partial class CashCounter
             return;
         }
 
-        PlayerInteraction.instance?.Detach();
-        Transform.SetParent(CounterManager.instance?.Transform, keepWorldPose: true);
+        PlayerInteraction.instance.Detach();
+        Transform.SetParent(CounterManager.instance.Transform, keepWorldPose: true);
         var tweens = Game.GameWorld.Current?.Tweens;
         tweens?.Move(Transform, lastPos, 0.5f);
         tweens?.Rotate(Transform, lastRot, 0.5f);

@@ -177,7 +177,7 @@ public sealed partial class CashCounter
             UpdateSoldItem(entry.itemType, entry.itemPrice);
             if (PlayerAsCashier)
             {
-                sound?.PlaySound(SoundType.KeyPress, 0.2f);
+                sound.PlaySound(SoundType.KeyPress, 0.2f);
             }
         }
     }

@@ -109,9 +109,9 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
 
     private IWallet? wallet => Find<IWallet>();
 
-    private MallManager? mallManager => MallManager.instance;
+    private MallManager mallManager => MallManager.instance;
 
-    private SoundManager? sound => SoundManager.instance;
+    private SoundManager sound => SoundManager.instance;
 
     /// <summary>The counter may be picked up: it is not open and nobody is being served.</summary>
     public bool CanMove => !IsCounterOpen && processingCustomer is null;

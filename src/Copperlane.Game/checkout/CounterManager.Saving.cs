@@ -13,12 +13,12 @@ public sealed partial class CounterManager
             .Where(c => StoreFamily.Of(c.storeType) is not null)
             .Select(c => new CounterData { position = c.Transform.Position, rotation = c.Transform.Rotation })
             .ToList();
-        SaveSystem.Singleton?.SaveCounterData(list);
+        SaveSystem.Singleton.SaveCounterData(list);
     }
 
     public void LoadCounterData()
     {
-        if (SaveSystem.Singleton?.LoadCounterData() is not { } list)
+        if (SaveSystem.Singleton.LoadCounterData() is not { } list)
         {
             return;
         }
@@ -77,6 +77,6 @@ public sealed partial class CounterManager
             list.Add(new CounterData { position = position.Position, rotation = position.GetRotationValues() });
         }
 
-        SaveSystem.Singleton?.SaveCounterData(list);
+        SaveSystem.Singleton.SaveCounterData(list);
     }
 }

@@ -24,10 +24,10 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         : base(nameof(CounterManager))
     {
         _log = log;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static CounterManager? instance { get; private set; }
+    public static CounterManager instance => GameWorld.Get<CounterManager>();
 
     /// <summary>Every counter of the mall; its order is the order of the saved positions.</summary>
     public IReadOnlyList<CashCounter> allCounters => _counters;
@@ -80,7 +80,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         LoadCounterData();
 
         // A store that is not open for business yet (the toy store, the bakery) keeps its counter off until it is.
-        foreach (var store in MallManager.instance?.Stores ?? [])
+        foreach (var store in MallManager.instance.Stores ?? [])
         {
             store.OnActivated += OnStoreActivated;
             if (!store.IsActive)
@@ -101,7 +101,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     protected override void OnDestroy()
     {
-        foreach (var store in MallManager.instance?.Stores ?? [])
+        foreach (var store in MallManager.instance.Stores ?? [])
         {
             store.OnActivated -= OnStoreActivated;
         }
@@ -112,10 +112,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             ui.DayNameChanged -= UpdateAllPCsDayText;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     /// <summary>The player steps behind <paramref name="counter"/>: placed at its point, held there, the close-up view on.</summary>
@@ -144,7 +141,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
     {
         PlayerCounter?.LeaveCounter();
         PlayerCounter = null;
-        PlayerInteraction.instance?.PlayerActive(true);
+        PlayerInteraction.instance.PlayerActive(true);
         if (InteractionSystem.Singleton is { } interaction)
         {
             interaction.SetActive(true);
@@ -152,7 +149,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         }
 
         // The day may have ended while the player served: the end-of-day button is due once nobody waits.
-        MallManager.instance?.OfferEndDayButton();
+        MallManager.instance.OfferEndDayButton();
     }
 
     public CashCounter? GetStoreCounter(StoreType storeType) => _counters.FirstOrDefault(c => c.storeType == storeType);
@@ -187,7 +184,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
     }
 
     /// <summary>True if some customer of the mall is inside a store.</summary>
-    public bool AreCustomersShopping() => MallManager.instance?.Stores.Any(s => s.CustomerCountInShop > 0) ?? false;
+    public bool AreCustomersShopping() => MallManager.instance.Stores.Any(s => s.CustomerCountInShop > 0);
 
     /// <summary>The player's counter has a queue, or its store still has customers inside.</summary>
     public bool IsPlayerCounterHasQueue()
@@ -197,7 +194,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
             return false;
         }
 
-        return counter.GetQueueCount() > 0 || (MallManager.instance?.GetStore(counter.storeType)?.CustomerCountInShop ?? 0) > 0;
+        return counter.GetQueueCount() > 0 || (MallManager.instance.GetStore(counter.storeType)?.CustomerCountInShop ?? 0) > 0;
     }
 
     /// <summary>The scan-all button at the player's counter.</summary>

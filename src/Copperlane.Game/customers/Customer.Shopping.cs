@@ -69,7 +69,7 @@ public sealed partial class Customer
         _unreachable.Clear();
         maxItemsToBuy = ShoppingRules.DetermineShoppingAmount(_ctx.Racks.AvailableRackCount(), _ctx.Random);
         MoveToNextRack();
-        SoundManager.instance?.PlaySound(SoundType.CustomerIn, 0.2f);
+        SoundManager.instance.PlaySound(SoundType.CustomerIn, 0.2f);
         ListenToPlacement(true);
         _closingListening = false;
     }

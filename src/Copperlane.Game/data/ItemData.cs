@@ -5,8 +5,9 @@ using Copperlane.Engine.Mathematics;
 namespace Copperlane.Game.Data;
 
 /// <summary>
-/// One sellable item of a store's catalogue. Everything is authored and read-only after loading, except
-/// <see cref="salePrice"/> and <see cref="demand"/>, which the running game changes (and never saves).
+/// One sellable item of a store's catalogue, authored and read-only after loading. <see cref="salePrice"/> and
+/// <see cref="demand"/> are what the running game changes (and never saves): they read and write the current
+/// game's <see cref="PriceBook"/>, so games sharing one catalogue never see each other's prices.
 /// </summary>
 public abstract class ItemData
 {
@@ -37,7 +38,17 @@ public abstract class ItemData
 
     public Vector3 offset { get; init; }
 
-    public Demand demand { get; set; }
+    /// <summary>The running game's demand of this item; the catalogue's until a day's trend changes it.</summary>
+    [JsonIgnore]
+    public Demand demand
+    {
+        get => PriceBook.Current.DemandOf(this);
+        set => PriceBook.Current.SetDemand(this, value);
+    }
+
+    /// <summary>The demand the catalogue gives, where a game starts.</summary>
+    [JsonPropertyName("demand")]
+    public Demand authoredDemand { get; init; }
 
     public Vector3 initialBoxOffset { get; init; }
 
@@ -57,9 +68,13 @@ public abstract class ItemData
 
     public Vector2 materialOffset { get; init; }
 
-    /// <summary>The selling price the player set; 0 until set. Run-time only.</summary>
+    /// <summary>The selling price the player set in the running game; 0 until set. Never saved.</summary>
     [JsonIgnore]
-    public float salePrice { get; set; }
+    public float salePrice
+    {
+        get => PriceBook.Current.SalePriceOf(this);
+        set => PriceBook.Current.SetSalePrice(this, value);
+    }
 
     /// <summary>The item type index: the value of the item's kind in its store's enumeration.</summary>
     [JsonIgnore]

@@ -39,10 +39,10 @@ public sealed partial class SaveSystem : WorldObject
         _log = log;
         _appVersion = appVersion;
         this.configSO = configSO;
-        Singleton = this;
+        GameWorld.Enter(this);
     }
 
-    public static SaveSystem Singleton { get; private set; } = null!;
+    public static SaveSystem Singleton => GameWorld.Get<SaveSystem>();
 
     /// <summary>Asks every saver to write its state now.</summary>
     public event SaveAllDataDelegate? SaveDataDelegate;
@@ -122,10 +122,7 @@ public sealed partial class SaveSystem : WorldObject
             interaction.OnInteracted -= OnFixturePicked;
         }
 
-        if (Singleton == this)
-        {
-            Singleton = null!;
-        }
+        GameWorld.Leave(this);
     }
 
     private void OnFixturePicked() => CheckAndGrantCash();
@@ -137,11 +134,11 @@ public sealed partial class SaveSystem : WorldObject
             IsFirstTimeUser = true;
             _store.SetInt(SaveKeys.RecurringUser, 1);
             _store.Flush();
-            AnalyticsManager.instance?.NewUserEvent(GetGameVersion());
+            AnalyticsManager.instance.NewUserEvent(GetGameVersion());
         }
         else
         {
-            AnalyticsManager.instance?.RecurringUserEvent(GetAllGameVersions());
+            AnalyticsManager.instance.RecurringUserEvent(GetAllGameVersions());
         }
     }
 

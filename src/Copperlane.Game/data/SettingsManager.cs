@@ -22,10 +22,13 @@ public sealed class SettingsManager : WorldObject
     {
         _graphics = graphics;
         _haptics = haptics;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static SettingsManager? instance { get; private set; }
+    public static SettingsManager instance => GameWorld.Get<SettingsManager>();
+
+    /// <summary>Whether the platform has anything to vibrate: where it has not, no switch for it is offered.</summary>
+    public bool CanVibrate => _haptics.CanPulse;
 
     /// <summary>The settings panel; set when the game is built.</summary>
     public ISettingsDisplay? Panel { get; set; }
@@ -42,13 +45,7 @@ public sealed class SettingsManager : WorldObject
         LoadSettings();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => GameWorld.Leave(this);
 
     public void LoadSettings()
     {
@@ -56,9 +53,11 @@ public sealed class SettingsManager : WorldObject
         _musicVolume = OnSlider(settings.musicVolume);
         _sfxVolume = OnSlider(settings.sfxVolume);
         IsVibration = settings.vibration;
+        // A platform with nothing to vibrate is offered no switch for it; the saved choice is kept as it is.
+        Panel?.OfferVibration(CanVibrate);
         Panel?.ShowSettings(settings);
-        SoundManager.instance?.SetMusicVolumes(settings.musicVolume);
-        SoundManager.instance?.SetSfxVolumes(settings.sfxVolume);
+        SoundManager.instance.SetMusicVolumes(settings.musicVolume);
+        SoundManager.instance.SetSfxVolumes(settings.sfxVolume);
         ChangeSensitivity(settings.sensitivity);
         _sensitivity = OnSlider(settings.sensitivity);
         _graphics.QualityLevel = settings.quanlity;
@@ -68,13 +67,13 @@ public sealed class SettingsManager : WorldObject
     public void ChangeMusicVolume(float value)
     {
         _musicVolume = value;
-        SoundManager.instance?.SetMusicVolumes(value);
+        SoundManager.instance.SetMusicVolumes(value);
     }
 
     public void ChangeSFXVolume(float value)
     {
         _sfxVolume = value;
-        SoundManager.instance?.SetSfxVolumes(value);
+        SoundManager.instance.SetSfxVolumes(value);
     }
 
     public void ChangeSensitivity(float value)
@@ -90,7 +89,7 @@ public sealed class SettingsManager : WorldObject
     {
         IsVibration = !IsVibration;
         Panel?.ShowVibration(IsVibration);
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     /// <summary>A quality toggle was switched on: 0 low, 1 medium, 2 high.</summary>

@@ -21,10 +21,10 @@ public sealed class SoundManager : WorldObject
         : base(nameof(SoundManager))
     {
         _audio = audio;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static SoundManager? instance { get; private set; }
+    public static SoundManager instance => GameWorld.Get<SoundManager>();
 
     public IAudioChannel? musicAudioSource { get; private set; }
 
@@ -75,10 +75,7 @@ public sealed class SoundManager : WorldObject
     {
         musicAudioSource?.Stop();
         footStep?.Stop();
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     public void PlaySound(SoundType type, float volume = 1f)

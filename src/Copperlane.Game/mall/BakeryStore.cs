@@ -10,5 +10,5 @@ public sealed class BakeryStore(StoreConfigSO storeConfig, StoreObjects objects,
 
     public override string LicensePurpose => "For Bakery License";
 
-    protected override void UnlockLicensedItems() => MallManager.instance?.Catalogue?.UnlockBakeryItems();
+    protected override void UnlockLicensedItems() => MallManager.instance.Catalogue?.UnlockBakeryItems();
 }

@@ -60,8 +60,8 @@ public sealed class EnterExitGate : Interactable, IUsedOnTheSpot
     /// <summary>Only the grocery store swaps; the sound plays for every store.</summary>
     public override void Pick()
     {
-        MallManager.instance?.GetStore(storeType)?.SwapGatePoints();
-        SoundManager.instance?.PlaySound(SoundType.StoreOpen);
+        MallManager.instance.GetStore(storeType)?.SwapGatePoints();
+        SoundManager.instance.PlaySound(SoundType.StoreOpen);
     }
 
     public void ToggleSigns(StoreType store)

@@ -13,7 +13,7 @@ public sealed class GroceryStore(StoreConfigSO storeConfig, StoreObjects objects
         if (storeData.IsEnterExitGateSwaped)
         {
             SwapPoints();
-            MallManager.instance?.OnSwtichGates(storeType);
+            MallManager.instance.OnSwtichGates(storeType);
         }
     }
 
@@ -22,7 +22,7 @@ public sealed class GroceryStore(StoreConfigSO storeConfig, StoreObjects objects
     {
         SwapPoints();
         storeData.IsEnterExitGateSwaped = !storeData.IsEnterExitGateSwaped;
-        MallManager.instance?.OnSwtichGates(storeType);
+        MallManager.instance.OnSwtichGates(storeType);
     }
 
     private void SwapPoints() => (storeEnterPoint, storeExitPoint) = (storeExitPoint, storeEnterPoint);

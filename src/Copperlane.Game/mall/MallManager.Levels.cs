@@ -62,8 +62,8 @@ public sealed partial class MallManager
         UI?.ResetLevelUpSlider();
         Catalogue?.UnlockItems(level, groceryStore, toyStore, bakeryStore);
 
-        AnalyticsManager.instance?.LogEvent("shop_level_up", "level", AnalyticsManager.Text(level));
-        AnalyticsManager.instance?.LevelUpEvent(level);
+        AnalyticsManager.instance.LogEvent("shop_level_up", "level", AnalyticsManager.Text(level));
+        AnalyticsManager.instance.LevelUpEvent(level);
         SaveStats();
     }
 
@@ -76,6 +76,6 @@ public sealed partial class MallManager
         }
 
         store.UnlockShop();
-        AnalyticsManager.instance?.ShopUnlockEvent(shopName);
+        AnalyticsManager.instance.ShopUnlockEvent(shopName);
     }
 }

@@ -21,10 +21,10 @@ public sealed partial class MallManager : WorldObject
         this.mallConfig = mallConfig;
         _mall = mall;
         mainLight = lighting;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static MallManager? instance { get; private set; }
+    public static MallManager instance => GameWorld.Get<MallManager>();
 
     /// <summary>The mall as authored: its floors say where a saved thing may stand.</summary>
     public MallLayout Layout => _mall.Layout;
@@ -137,10 +137,7 @@ public sealed partial class MallManager : WorldObject
             interaction.OnPlacementAction -= PlacementMode;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     /// <summary>True once every saved value was deleted for a restart; nothing of this run may be written back.</summary>
@@ -150,7 +147,7 @@ public sealed partial class MallManager : WorldObject
     {
         if (!IsResetting)
         {
-            SaveSystem.Singleton?.SaveStats(stats);
+            SaveSystem.Singleton.SaveStats(stats);
         }
     }
 
@@ -161,7 +158,7 @@ public sealed partial class MallManager : WorldObject
     public void UpdateCheckoutStats(StoreType storeType, decimal sales, int itemsSold, IEnumerable<int>? itemTypes = null)
     {
         // The mall's figures and the store's sales of one checkout land in one commit.
-        using var commit = SaveSystem.Singleton?.BeginCommit();
+        using var commit = SaveSystem.Singleton.BeginCommit();
         XPGain(XPFor.Checkout, storeType);
         stats.itemsSold = (int)Math.Min((long)stats.itemsSold + Math.Max(itemsSold, 0), int.MaxValue);
         stats.customerServed = (int)Math.Min((long)stats.customerServed + 1, int.MaxValue);
@@ -169,7 +166,7 @@ public sealed partial class MallManager : WorldObject
         GetStore(storeType)?.UpdateDailySales(sales);
         if (itemTypes is not null && !IsResetting)
         {
-            SaveSystem.Singleton?.RecordDaySales(stats.day, storeType, itemTypes);
+            SaveSystem.Singleton.RecordDaySales(stats.day, storeType, itemTypes);
         }
 
         // The shelves the sold units came from, in the same commit: a stop right after does not put them back.
@@ -185,7 +182,7 @@ public sealed partial class MallManager : WorldObject
     /// </summary>
     public void ResetAllStats()
     {
-        using var commit = SaveSystem.Singleton?.BeginCommit();
+        using var commit = SaveSystem.Singleton.BeginCommit();
         stats.day = Math.Min(stats.day, SaveSystem.MAX_DAY - 1) + 1;
         stats.itemsSold = 0;
         stats.customerServed = 0;

@@ -50,7 +50,7 @@ public sealed class MallOpenClose : Interactable, IUsedOnTheSpot
 
     public override void Interact(bool status) => SetHighlight(status);
 
-    public override void Pick() => MallManager.instance?.GetStore(storeType)?.OpenStore(true);
+    public override void Pick() => MallManager.instance.GetStore(storeType)?.OpenStore(true);
 
     public void ToggleSigns(bool isOpen, StoreType store)
     {

@@ -33,7 +33,7 @@ public sealed class ShopTrigger : WorldObject, ITriggerListener
             return;
         }
 
-        SaveSystem.Singleton?.CheckAndGrantCash();
+        SaveSystem.Singleton.CheckAndGrantCash();
         _log?.Info("PlayerEnter");
     }
 }

@@ -18,15 +18,15 @@ public abstract partial class StoreBase
             return;
         }
 
-        if (!IsStoreOpen && (MallManager.instance?.IsDayEnd ?? false))
+        if (!IsStoreOpen && MallManager.instance.IsDayEnd)
         {
             return;
         }
 
         IsStoreOpen = !IsStoreOpen;
-        MallManager.instance?.StoreOpenAction(storeType, IsStoreOpen);
+        MallManager.instance.StoreOpenAction(storeType, IsStoreOpen);
         RequestCustomers();
-        SettingsManager.instance?.LightHyptic();
+        SettingsManager.instance.LightHyptic();
         if (showUI)
         {
             UI?.ShowMallOpenCloseUI(IsStoreOpen);

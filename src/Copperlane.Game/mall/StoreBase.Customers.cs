@@ -27,7 +27,7 @@ public abstract partial class StoreBase
     {
         var mall = MallManager.instance;
         if (mall is null || isDayEnd || mall.IsDayEnd || !IsStoreOpen || CustomerCountInShop + incomingCustomers > 5
-            || !(Fixtures.RacksManager.instance?.IsRackAvailable(storeType) ?? false))
+            || !Fixtures.RacksManager.instance.IsRackAvailable(storeType))
         {
             return;
         }

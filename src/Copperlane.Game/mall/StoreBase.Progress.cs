@@ -53,7 +53,7 @@ public abstract partial class StoreBase
     }
 
     /// <summary>The shop's cards this store's licence opens (the toy cards, except for the bakery).</summary>
-    protected virtual void UnlockLicensedItems() => MallManager.instance?.Catalogue?.UnlockToyItems();
+    protected virtual void UnlockLicensedItems() => MallManager.instance.Catalogue?.UnlockToyItems();
 
     /// <summary>A mall level-up: a licensed store rises one level; a store without licence keeps its level.</summary>
     public void LevelUpStore()

@@ -147,9 +147,9 @@ public abstract partial class StoreBase : WorldObject
 
     public void SaveStoreData()
     {
-        if (!(MallManager.instance?.IsResetting ?? false))
+        if (!MallManager.instance.IsResetting)
         {
-            SaveSystem.Singleton?.SaveStoreData(storeData, storeType);
+            SaveSystem.Singleton.SaveStoreData(storeData, storeType);
         }
     }
 

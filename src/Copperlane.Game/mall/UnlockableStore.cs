@@ -80,7 +80,7 @@ public abstract class UnlockableStore : StoreBase
 
         UI?.ShowInfoPanel(LicenseSuccessText, InfoIcon.success);
         UI?.CloseStoreUnlockConfirmation(storeType);
-        AnalyticsManager.instance?.EnergyUsedEvent(requiredEnergy, LicensePurpose);
+        AnalyticsManager.instance.EnergyUsedEvent(requiredEnergy, LicensePurpose);
     }
 
     private IEnumerator ActivateLater()

@@ -16,7 +16,7 @@ public sealed partial class InteractionSystem
         OnPlacementAction?.Invoke(isPicked, placeable);
         if (isPicked)
         {
-            MallManager.instance?.GetShopBounds(placeable);
+            MallManager.instance.GetShopBounds(placeable);
             placementDisplay?.ShowObjectPlacementUI(placeable);
         }
         else

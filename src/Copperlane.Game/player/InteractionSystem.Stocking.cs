@@ -57,7 +57,7 @@ public sealed partial class InteractionSystem
             && box.GetNextItem(out var unit, out var itemTypeIndex, shelf) && unit is not null)
         {
             shelf.AddItem(itemTypeIndex, unit);
-            MallManager.instance?.XPGain(XPFor.PlaceItem, shelf.storeType);
+            MallManager.instance.XPGain(XPFor.PlaceItem, shelf.storeType);
             yield return Wait.Seconds(delay);
             delay = MathF.Max(MIN_PLACE_DELAY, delay - MIN_PLACE_DELAY);
             ItemPlaced?.Invoke();

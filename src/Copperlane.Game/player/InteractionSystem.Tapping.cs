@@ -22,7 +22,7 @@ public sealed partial class InteractionSystem
         {
             interactInView.Pick();
             ResetInteraction();
-            SettingsManager.instance?.LightHyptic();
+            SettingsManager.instance.LightHyptic();
             return;
         }
 
@@ -51,7 +51,7 @@ public sealed partial class InteractionSystem
         }
 
         ResetInteraction();
-        SettingsManager.instance?.LightHyptic();
+        SettingsManager.instance.LightHyptic();
     }
 
     /// <summary>Speed of a box flying into the hands, in metres a second.</summary>
@@ -63,7 +63,7 @@ public sealed partial class InteractionSystem
     /// </summary>
     public void PickBox(IBox box)
     {
-        if (box is Engine.World.WorldObject obj && PlayerInteraction.instance?.boxHolder is { } holder)
+        if (box is Engine.World.WorldObject obj && PlayerInteraction.instance.boxHolder is { } holder)
         {
             obj.Transform.SetParent(holder, keepWorldPose: true);
             StopSequence(_boxFlight);
@@ -89,7 +89,7 @@ public sealed partial class InteractionSystem
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            if (item.Owner.IsDestroyed || item.Parent != PlayerInteraction.instance?.boxHolder)
+            if (item.Owner.IsDestroyed || item.Parent != PlayerInteraction.instance.boxHolder)
             {
                 yield break;
             }

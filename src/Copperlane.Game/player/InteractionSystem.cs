@@ -15,9 +15,9 @@ public sealed partial class InteractionSystem : WorldObject, IPlacementActions, 
     private PhysicsWorld? _physics;
 
     public InteractionSystem()
-        : base(nameof(InteractionSystem)) => Singleton = this;
+        : base(nameof(InteractionSystem)) => GameWorld.Enter(this);
 
-    public static InteractionSystem? Singleton { get; private set; }
+    public static InteractionSystem Singleton => GameWorld.Get<InteractionSystem>();
 
     /// <summary>The player's camera; the look ray starts at it and runs along its forward axis (the centre of the view).</summary>
     public CameraBrain? cam { get; set; }
@@ -98,15 +98,12 @@ public sealed partial class InteractionSystem : WorldObject, IPlacementActions, 
     }
 
     /// <summary>The placement panel's rotate buttons turn the carried fixture.</summary>
-    void IPlacementActions.RotateObject(float yAngle) => PlayerInteraction.instance?.ChangeChildRotation(yAngle);
+    void IPlacementActions.RotateObject(float yAngle) => PlayerInteraction.instance.ChangeChildRotation(yAngle);
 
     protected override void OnDisable() => IsBoxPicked = false;
 
     protected override void OnDestroy()
     {
-        if (Singleton == this)
-        {
-            Singleton = null;
-        }
+        GameWorld.Leave(this);
     }
 }

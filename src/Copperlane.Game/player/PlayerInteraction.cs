@@ -27,7 +27,7 @@ public sealed partial class PlayerInteraction : WorldObject
     private PlayerInteraction(WorldObject cameraPivot, WorldObject player, TweenService tweens)
         : base(nameof(PlayerInteraction))
     {
-        instance = this;
+        GameWorld.Enter(this);
         _tweens = tweens;
         cam = cameraPivot;
         playerObject = player;
@@ -43,7 +43,7 @@ public sealed partial class PlayerInteraction : WorldObject
         return interaction;
     }
 
-    public static PlayerInteraction? instance { get; private set; }
+    public static PlayerInteraction instance => GameWorld.Get<PlayerInteraction>();
 
     /// <summary>The camera pivot the holders hang from.</summary>
     public WorldObject cam { get; }
@@ -156,10 +156,7 @@ public sealed partial class PlayerInteraction : WorldObject
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     private System.Collections.IEnumerator ResetValues()

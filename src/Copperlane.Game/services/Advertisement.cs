@@ -61,7 +61,7 @@ public sealed class Advertisement : WorldObject, IRewardedAdService
 
     private void RewardedAdShown()
     {
-        AnalyticsManager.instance?.LogEvent("ad", "watched_ad", "rewarded_ad");
-        AnalyticsManager.instance?.WatchedAdEvent("Rewarded Ad");
+        AnalyticsManager.instance.LogEvent("ad", "watched_ad", "rewarded_ad");
+        AnalyticsManager.instance.WatchedAdEvent("Rewarded Ad");
     }
 }

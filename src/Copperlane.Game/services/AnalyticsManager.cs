@@ -20,10 +20,10 @@ public sealed class AnalyticsManager : WorldObject
         _first = first;
         _second = second;
         _log = log;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static AnalyticsManager? instance { get; private set; }
+    public static AnalyticsManager instance => GameWorld.Get<AnalyticsManager>();
 
     /// <summary>False until the first client has finished its start-up check.</summary>
     public bool isEventLogReady { get; private set; }
@@ -52,10 +52,7 @@ public sealed class AnalyticsManager : WorldObject
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     public void LogEvent(string name, string parameterName, string parameterValue)

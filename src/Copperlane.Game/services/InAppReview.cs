@@ -10,9 +10,8 @@ namespace Copperlane.Game.Services;
 
 /// <summary>
 /// The rating prompt. The mall asks at the start of every day; the prompt opens at level 3, then after one
-/// remind-later at level 5, after two at level 10, and after three never again. Four or five stars lead to the
-/// platform's review (or the store page when no review can run); three or fewer get the sorry answer. Either
-/// answer ends the prompt for good. The panel (<see cref="IRatingPanel"/>) shows it and reports the answer.
+/// remind-later at level 5, after two at level 10, and after three never again. Four or five stars open the
+/// game's store page in the browser; three or fewer get the sorry answer. Either answer ends the prompt for good. The panel (<see cref="IRatingPanel"/>) shows it and reports the answer.
 /// </summary>
 public sealed class InAppReview : WorldObject, IRatingPrompt
 {
@@ -24,15 +23,13 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
     public const int LOW_RATING = 3;
 
     private readonly IKeyValueStore _store;
-    private readonly IReviewService? _reviewService;
     private readonly string? _storePageUrl;
     private readonly ILog _log;
 
-    public InAppReview(IKeyValueStore store, IReviewService? reviewService, string? storePageUrl, ILog log)
+    public InAppReview(IKeyValueStore store, string? storePageUrl, ILog log)
         : base(nameof(InAppReview))
     {
         _store = store;
-        _reviewService = reviewService;
         _storePageUrl = storePageUrl;
         _log = log;
     }
@@ -88,7 +85,7 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         ClosePrompt();
         _store.SetInt(RATED_KEY, 1);
         _store.Flush();
-        StartSequence(RunReview());
+        OpenPlayStore();
     }
 
     /// <summary>The game's page in the app store, in the system browser.</summary>
@@ -115,33 +112,6 @@ public sealed class InAppReview : WorldObject, IRatingPrompt
         else
         {
             RequestInAppReview();
-        }
-    }
-
-    private IEnumerator RunReview()
-    {
-        if (_reviewService is null)
-        {
-            OpenPlayStore();
-            yield break;
-        }
-
-        var asked = false;
-        ReviewTicket? ticket = null;
-        _reviewService.RequestReview(t => (asked, ticket) = (true, t));
-        yield return Wait.Until(() => asked);
-        if (ticket is null)
-        {
-            OpenPlayStore();
-            yield break;
-        }
-
-        bool? done = null;
-        _reviewService.LaunchReview(ticket, ok => done = ok);
-        yield return Wait.Until(() => done is not null);
-        if (done == false)
-        {
-            _log.Error("The in-app review flow failed");
         }
     }
 

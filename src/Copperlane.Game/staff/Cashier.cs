@@ -39,7 +39,7 @@ public sealed class Cashier : StaffMember
         ShiftTimer = hours;
         var (h, m) = StoreBase.TimeLeft(hours);
         UpdateTimerText(h, m);
-        assignedCounter = CounterManager.instance?.GetStoreCounter(store);
+        assignedCounter = CounterManager.instance.GetStoreCounter(store);
         Attach();
         SwitchElevatorTraversibility(false);
         if (IsMallDayEnd)
@@ -135,7 +135,7 @@ public sealed class Cashier : StaffMember
         IsWorking = false;
         StopAllSequences();
         SwitchElevatorTraversibility(true);
-        RequestPath(mall?.GetElevatorExitPoint ?? Transform.Position, skipIfOnPath: true);
+        RequestPath(mall.GetElevatorExitPoint, skipIfOnPath: true);
         Store.DeleteCashierData(storeType);
         ShowShiftOver();
     }
@@ -163,7 +163,7 @@ public sealed class Cashier : StaffMember
             Detach();
             currentState = CashierState.Leaving;
             SwitchElevatorTraversibility(true);
-            RequestPath(mall?.GetElevatorExitPoint ?? Transform.Position, skipIfOnPath: true);
+            RequestPath(mall.GetElevatorExitPoint, skipIfOnPath: true);
             return;
         }
 

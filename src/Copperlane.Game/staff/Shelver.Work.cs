@@ -99,7 +99,7 @@ public sealed partial class Shelver
         Shelf? bestShelf = null;
         var highest = -1;
         var bestPoint = Vector3.Zero;
-        var snapshot = boxes?.allBoxes.ToList() ?? [];
+        var snapshot = boxes.allBoxes.ToList() ?? [];
         var navigation = World.GetSystem<NavigationService>();
         foreach (var box in snapshot)
         {
@@ -121,7 +121,7 @@ public sealed partial class Shelver
                 continue;
             }
 
-            var (score, shelf) = ShelverChoice.Score(box, storeType, racks?.allRacks ?? [], Transform.Position);
+            var (score, shelf) = ShelverChoice.Score(box, storeType, racks.allRacks ?? [], Transform.Position);
             if (score > highest)
             {
                 (best, bestShelf, bestPoint, highest) = (box, shelf, point, score);
@@ -131,9 +131,9 @@ public sealed partial class Shelver
         onComplete(best, bestShelf, bestPoint);
     }
 
-    private bool IsGone(Box box) => box.IsDestroyed || box.IsBeingDestroyed || !(boxes?.allBoxes.Contains(box) ?? false);
+    private bool IsGone(Box box) => box.IsDestroyed || box.IsBeingDestroyed || !boxes.allBoxes.Contains(box);
 
-    private bool IsHeldByPlayer(Box box) => ReferenceEquals(interaction?.interactInHand, box);
+    private bool IsHeldByPlayer(Box box) => ReferenceEquals(interaction.interactInHand, box);
 
     private IEnumerator PickBox()
     {
@@ -217,7 +217,7 @@ public sealed partial class Shelver
 
         if (targetShelf is null || !targetShelf.PlaceAvailable)
         {
-            targetShelf = ShelverChoice.FindBestShelfForBox(box, box.GetItemTypeIndex(), storeType, racks?.allRacks ?? [], Transform.Position);
+            targetShelf = ShelverChoice.FindBestShelfForBox(box, box.GetItemTypeIndex(), storeType, racks.allRacks ?? [], Transform.Position);
             if (targetShelf is null)
             {
                 TakeBoxAway();
@@ -243,7 +243,7 @@ public sealed partial class Shelver
             }
 
             shelf.AddItem(itemType, unit);
-            mall?.XPGain(XPFor.PlaceItem, storeType);
+            mall.XPGain(XPFor.PlaceItem, storeType);
             yield return Wait.Seconds(step);
             step = MathF.Max(MIN_STEP, step - STEP_DECREASE);
 
@@ -256,7 +256,7 @@ public sealed partial class Shelver
             if (!shelf.PlaceAvailable)
             {
                 // The rest goes on another shelf, from where the shelver stands.
-                targetShelf = ShelverChoice.FindBestShelfForBox(box, box.GetItemTypeIndex(), storeType, racks?.allRacks ?? [], Transform.Position);
+                targetShelf = ShelverChoice.FindBestShelfForBox(box, box.GetItemTypeIndex(), storeType, racks.allRacks ?? [], Transform.Position);
                 if (targetShelf is null)
                 {
                     TakeBoxAway();
@@ -282,14 +282,14 @@ public sealed partial class Shelver
         {
             if (box.HasItems())
             {
-                box.Transform.SetParent(boxes?.Transform, keepWorldPose: true);
+                box.Transform.SetParent(boxes.Transform, keepWorldPose: true);
                 box.EnableRigidbodyAndCollider(true);
                 GameWorld.Current?.Tweens.Move(box.Transform, Store.DeliveryArea.Position, 0.5f);
             }
             else
             {
                 box.Transform.SetParent(null, keepWorldPose: true);
-                boxes?.RemoveBox(box);
+                boxes.RemoveBox(box);
                 var bin = Store.TrashBin as TrashBin;
                 box.StartSequence(Box.MoveObjectOnCurve(box, bin?.throwPoint ?? Store.TrashBin.Transform.Position, 5f, 0.6f));
             }

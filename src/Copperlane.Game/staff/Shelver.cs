@@ -55,11 +55,11 @@ public sealed partial class Shelver : StaffMember
 
     public bool isProcessingBox { get; private set; }
 
-    private BoxManager? boxes => BoxManager.instance;
+    private BoxManager boxes => BoxManager.instance;
 
-    private RacksManager? racks => RacksManager.instance;
+    private RacksManager racks => RacksManager.instance;
 
-    private InteractionSystem? interaction => InteractionSystem.Singleton;
+    private InteractionSystem interaction => InteractionSystem.Singleton;
 
     /// <summary>Starts work with <paramref name="hours"/> game seconds of paid time left.</summary>
     public void Initialize(StoreType store, float hours)
@@ -176,7 +176,7 @@ public sealed partial class Shelver : StaffMember
         StopWork();
         isProcessingBox = false;
         SwitchElevatorTraversibility(true);
-        WalkTo(mall?.GetElevatorExitPoint ?? Transform.Position);
+        WalkTo(mall.GetElevatorExitPoint);
         Store.DeleteShelverData(storeType);
         ShowShiftOver();
     }
@@ -193,7 +193,7 @@ public sealed partial class Shelver : StaffMember
             currentState = ShelverState.Leaving;
             SwitchElevatorTraversibility(true);
             StopWork();
-            WalkTo(mall?.GetElevatorExitPoint ?? Transform.Position);
+            WalkTo(mall.GetElevatorExitPoint);
             return;
         }
 

@@ -14,7 +14,7 @@ public sealed class StaffBuilder(World world, GameContent content)
     public WorldObject? Create(StoreBase store, bool isCashier, float shiftTime)
     {
         var config = store.storeConfig;
-        var at = MallManager.instance?.GetElevatorEnterPoint ?? store.StoreEnterPoint.Position;
+        var at = MallManager.instance.GetElevatorEnterPoint;
         if (isCashier)
         {
             var cashier = world.Add(new Cashier(store, config.cashierModel, content.Characters.CashierLook));

@@ -62,9 +62,9 @@ public abstract class StaffMember : Interactable
 
     protected PathWalker walker { get; }
 
-    protected MallManager? mall => MallManager.instance;
+    protected MallManager mall => MallManager.instance;
 
-    protected bool IsMallDayEnd => mall?.IsDayEnd ?? false;
+    protected bool IsMallDayEnd => mall.IsDayEnd;
 
     /// <summary>Carrying a box: the arms stay forward while it walks.</summary>
     protected bool IsCarrying { get; set; }

@@ -12,7 +12,7 @@ public sealed partial class BoxManager
     /// <summary>Item boxes: <paramref name="perBoxUnits"/> boxes, after <paramref name="allBoxUnits"/> of the same batch.</summary>
     public void GetItemsBox(StoreType storeType, int itemTypeIndex, int perBoxUnits, int allBoxUnits)
     {
-        var anchor = MallManager.instance?.GetItemBoxSpawnLocation(storeType);
+        var anchor = MallManager.instance.GetItemBoxSpawnLocation(storeType);
         for (var i = 0; i < perBoxUnits; i++)
         {
             if (StoreFamily.Of(storeType) is not { } family)
@@ -28,7 +28,7 @@ public sealed partial class BoxManager
 
     public void GetFurnitureBox(StoreType storeType, int rackType, int rackVariety, int units, int allUnits)
     {
-        var anchor = MallManager.instance?.GetFurnitureBoxSpawnLocation(storeType);
+        var anchor = MallManager.instance.GetFurnitureBoxSpawnLocation(storeType);
         for (var i = 0; i < units; i++)
         {
             if (StoreFamily.Of(storeType) is not { } family)
@@ -50,7 +50,7 @@ public sealed partial class BoxManager
             return;
         }
 
-        var anchor = MallManager.instance?.GetDecorBoxSpawnLocation(storeType);
+        var anchor = MallManager.instance.GetDecorBoxSpawnLocation(storeType);
         for (var i = 0; i < units; i++)
         {
             var box = Place(new DecorBox(_content, family), anchor, allUnits + i);

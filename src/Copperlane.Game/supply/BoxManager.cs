@@ -32,10 +32,10 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
         _content = content;
         _random = random;
         _layout = layout;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
-    public static BoxManager? instance { get; private set; }
+    public static BoxManager instance => GameWorld.Get<BoxManager>();
 
     /// <summary>Every box in the mall, in the order added.</summary>
     public List<Box> allBoxes { get; } = [];
@@ -72,10 +72,7 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
             save.SaveDataDelegate -= SaveBoxesData;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     public void AddBox(Box box)
@@ -149,7 +146,7 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
         }
 
         returned.SetActive(true);
-        Player.InteractionSystem.Singleton?.HoldBoxAgain(returned);
+        Player.InteractionSystem.Singleton.HoldBoxAgain(returned);
         World.Find<ICarriedBoxDisplay>()?.ShowBoxOpenUI();
     }
 
@@ -180,7 +177,7 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
 
     // A rack or decor box holds its fixture until it is unpacked, so it is never empty.
     private bool IsClearable(Box box) =>
-        box.quantity <= 0 && box != boxInHand && box != InteractionSystem.Singleton?.interactInHand;
+        box.quantity <= 0 && box != boxInHand && box != InteractionSystem.Singleton.interactInHand;
 
     private T Spawn<T>(T box, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
         where T : Box

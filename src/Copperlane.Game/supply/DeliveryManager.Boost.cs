@@ -37,7 +37,7 @@ public sealed partial class DeliveryManager
         wallet?.ShowFlatingText("-" + cost);
         timerPanel?.StartCoolDown();
         toasts?.ShowInfoPanel(GOT_2X_SPEED, InfoIcon.success);
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, "For 2x Delivery Speed");
+        AnalyticsManager.instance.EnergyUsedEvent(cost, "For 2x Delivery Speed");
     }
 
     /// <summary>Starts the boost, or adds 900 s to a running one.</summary>

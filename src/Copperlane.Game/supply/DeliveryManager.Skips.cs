@@ -43,9 +43,9 @@ public sealed partial class DeliveryManager
         }
 
         wallet?.ShowFlatingText("-" + cost);
-        AnalyticsManager.instance?.LogEvent("delivery_timer_bar", "button_click", "speed_up_by_energy");
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Delivery Speed Up");
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        AnalyticsManager.instance.LogEvent("delivery_timer_bar", "button_click", "speed_up_by_energy");
+        AnalyticsManager.instance.EnergyUsedEvent(cost, "For Delivery Speed Up");
+        SoundManager.instance.PlaySound(SoundType.Back);
     }
 
     /// <summary>The timer panel's advertisement button.</summary>
@@ -66,7 +66,7 @@ public sealed partial class DeliveryManager
 
         UpdateAllDeliveriesCompletionTime(0);
         timeCounter = 0f;
-        AnalyticsManager.instance?.LogEvent("delivery_timer_bar", "button_click", "speed_up_by_watch_ad");
+        AnalyticsManager.instance.LogEvent("delivery_timer_bar", "button_click", "speed_up_by_watch_ad");
     }
 
     /// <summary>Delivers queue entry <paramref name="index"/> at once; the later ones come that much sooner.</summary>
@@ -125,7 +125,7 @@ public sealed partial class DeliveryManager
 
         wallet?.ShowFlatingText("-" + cost);
         AfterEverythingDelivered();
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Get All Deliveries");
+        AnalyticsManager.instance.EnergyUsedEvent(cost, "For Get All Deliveries");
     }
 
     /// <summary>
@@ -175,7 +175,7 @@ public sealed partial class DeliveryManager
         timerPanel?.ResetDeliveryPanel();
         toasts?.ShowInfoPanel(ALL_DELIVERIES_PROCESSED, InfoIcon.success);
         allDeliveriesPanel?.Hide();
-        SoundManager.instance?.PlaySound(SoundType.ItemDelivered);
+        SoundManager.instance.PlaySound(SoundType.ItemDelivered);
     }
 
     /// <summary>Brings every entry after <paramref name="index"/> forward by the time the skipped one would have taken.</summary>

@@ -91,7 +91,7 @@ public sealed partial class DeliveryManager
 
         if (delivered || allDeliveries.Count > 0)
         {
-            SoundManager.instance?.PlaySound(SoundType.ItemDelivered);
+            SoundManager.instance.PlaySound(SoundType.ItemDelivered);
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed partial class DeliveryManager
             allDeliveriesPanel?.OnHeadDelivered(CalculateAllEnergy(), allDeliveries.Count);
         }
 
-        SoundManager.instance?.PlaySound(SoundType.ItemDelivered);
+        SoundManager.instance.PlaySound(SoundType.ItemDelivered);
         StartSequence(ProcessNextDelivery());
     }
 

@@ -26,7 +26,7 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
     {
         _content = content;
         _clock = clock;
-        instance = this;
+        GameWorld.Enter(this);
     }
 
     /// <summary>Energy a skip costs on top of the boxes once another delivery has been started since the queue was empty.</summary>
@@ -50,7 +50,7 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
     /// <summary>The boxes a completed delivery turns into.</summary>
     public BoxManager? boxManager { get; set; }
 
-    public static DeliveryManager? instance { get; private set; }
+    public static DeliveryManager instance => GameWorld.Get<DeliveryManager>();
 
     /// <summary>The queue; never null.</summary>
     public List<DeliveryData> allDeliveries { get; private set; } = [];
@@ -75,10 +75,7 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     /// <summary>Queues one bought cart line.</summary>

@@ -63,7 +63,7 @@ public sealed class DeliveryZoneDoor : WorldObject, ITriggerListener
         {
             isOpen = true;
             Swing(Axes.Euler(0, openAngle, 0));
-            SaveSystem.Singleton?.CheckAndGrantCash();
+            SaveSystem.Singleton.CheckAndGrantCash();
         }
 
         CloseTween?.Kill();

@@ -31,7 +31,7 @@ public sealed partial class ItemsManager
         IReadOnlyList<KeyValuePair<string, string>> parameters = [];
         foreach (var line in cartItems)
         {
-            DeliveryManager.instance?.CreateDelivery(line.storeType, line.units, line.isItemProduct, line.itemType, line.rackVariety, line.isDecor);
+            DeliveryManager.instance.CreateDelivery(line.storeType, line.units, line.isItemProduct, line.itemType, line.rackVariety, line.isDecor);
 
             // Rack and decor lines look their XP up in the item catalogue too, by their kind number.
             storeProgress.ContributeXP(line.storeType, GetItemXP(line.storeType, line.itemType) * line.units);
@@ -52,8 +52,8 @@ public sealed partial class ItemsManager
 
         wallet?.UpdateCash(-total);
         wallet?.ShowFlatingText("-" + HelperMethods.FormatAmount(total), false);
-        AnalyticsManager.instance?.LogEvent("shop_panel", "button_click", "buy_items_totalCost(" + AnalyticsManager.Text(total) + ")");
+        AnalyticsManager.instance.LogEvent("shop_panel", "button_click", "buy_items_totalCost(" + AnalyticsManager.Text(total) + ")");
         ClearCart();
-        AnalyticsManager.instance?.ItemsPurchasedEvent(parameters);
+        AnalyticsManager.instance.ItemsPurchasedEvent(parameters);
     }
 }

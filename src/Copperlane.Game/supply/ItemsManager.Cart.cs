@@ -50,7 +50,7 @@ public sealed partial class ItemsManager
         }
 
         AddNewItemToCart(icon, itemName, units, price, storeType, isItemProduct, type, rackVariety);
-        AnalyticsManager.instance?.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
+        AnalyticsManager.instance.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
     }
 
     /// <summary>Adds decor from a decor row; <paramref name="maxUnits"/> is what the player may still own of that kind.</summary>
@@ -76,7 +76,7 @@ public sealed partial class ItemsManager
         }
 
         cart.Add(CartLine.ForDecor(icon, decorName, units, price, storeType, decorType));
-        AnalyticsManager.instance?.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
+        AnalyticsManager.instance.LogEvent("Shop_Panel", "Button_Click", "Add_To_Cart");
     }
 
     /// <summary>A new line at the bottom of the cart, scrolled into view.</summary>
@@ -96,8 +96,8 @@ public sealed partial class ItemsManager
             return;
         }
 
-        SoundManager.instance?.PlaySound(SoundType.Close);
-        AnalyticsManager.instance?.LogEvent("shop_panel", "button_click", "remove_single_item");
+        SoundManager.instance.PlaySound(SoundType.Close);
+        AnalyticsManager.instance.LogEvent("shop_panel", "button_click", "remove_single_item");
     }
 
     /// <summary>Empties the cart: after a purchase, when the panel closes and from the clear button.</summary>

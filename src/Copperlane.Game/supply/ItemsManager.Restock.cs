@@ -21,7 +21,7 @@ public sealed partial class ItemsManager
     /// </summary>
     public int Restock(StoreType storeType)
     {
-        var stock = ShelfStock(storeType, RacksManager.instance?.allRacks ?? []);
+        var stock = ShelfStock(storeType, RacksManager.instance.allRacks ?? []);
         var added = 0;
         foreach (var (card, entry) in CardsOf(storeType))
         {
@@ -39,7 +39,7 @@ public sealed partial class ItemsManager
             added++;
         }
 
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
         if (added == 0)
         {
             ShowInfo(stock.Count == 0 ? NOTHING_ON_SHELVES : EVERY_SHELF_STOCKED, InfoIcon.info);

@@ -25,7 +25,7 @@ public sealed partial class ItemsManager : WorldObject
         _random = random;
         _log = log;
         this.storeProgress = storeProgress;
-        instance = this;
+        GameWorld.Enter(this);
         groceryItemSO = content.GroceryItems;
         toyItemSO = content.ToyItems;
         bakeryItemSO = content.BakeryItems;
@@ -37,7 +37,7 @@ public sealed partial class ItemsManager : WorldObject
         bakeryItemsView = CardsFor(StoreType.BakeryStore);
     }
 
-    public static ItemsManager? instance { get; private set; }
+    public static ItemsManager instance => GameWorld.Get<ItemsManager>();
 
     /// <summary>Raised with every refusal or warning the shop shows as a toast.</summary>
     public event Action<string, InfoIcon>? InfoShown;
@@ -138,7 +138,7 @@ public sealed partial class ItemsManager : WorldObject
     protected override void Start()
     {
         decorsManager ??= World.Find<IDecorPurchases>();
-        if (SaveSystem.Singleton?.IsFirstTimeUser == true)
+        if (SaveSystem.Singleton.IsFirstTimeUser == true)
         {
             ChangeItemsTrend();
         }
@@ -146,10 +146,7 @@ public sealed partial class ItemsManager : WorldObject
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     private void ShowInfo(string text, InfoIcon icon) => InfoShown?.Invoke(text, icon);

@@ -6,7 +6,7 @@ namespace Copperlane.Game.Supply;
 /// <summary>The stores' progress as the shop sees it, answered by the mall manager and its stores.</summary>
 public sealed class MallStoreProgress : IStoreProgress
 {
-    public int CurrentLevel => MallManager.instance?.CurrentLevel ?? 0;
+    public int CurrentLevel => MallManager.instance.CurrentLevel;
 
     public int GetStoreLevel(StoreType storeType) => Store(storeType)?.GetStoreLevel() ?? 0;
 
@@ -18,5 +18,5 @@ public sealed class MallStoreProgress : IStoreProgress
 
     public void AddDailyPurchase(StoreType storeType, decimal amount) => Store(storeType)?.UpdateDailyPurchases(amount);
 
-    private static StoreBase? Store(StoreType storeType) => MallManager.instance?.GetStore(storeType);
+    private static StoreBase? Store(StoreType storeType) => MallManager.instance.GetStore(storeType);
 }

@@ -70,7 +70,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     {
         Canvas = canvas;
         Tweens = tweens;
-        Singleton = this;
+        GameWorld.Enter(this);
         _buttons = new ButtonScale(tweens);
 
         // Built in draw order; the overlays (help, warnings, toasts, the loading screen) are lifted above the
@@ -118,7 +118,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         Hud.EndDayButton.OnClick += ShowEndDayUI;
     }
 
-    public static UIManager? Singleton { get; private set; }
+    public static UIManager Singleton => GameWorld.Get<UIManager>();
 
     public UiCanvas Canvas { get; }
 
@@ -151,9 +151,6 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     public LoadingScreen LoadingScreen { get; }
 
-    /// <summary>The reward buttons, hosted by the shop's cash-and-energy tab.</summary>
-    public UiNode CashEnergyRewards => ResourcesPanel.Rewards.Root;
-
     /// <summary>The end-of-day panel, once its view registers it (the pause rule looks at it).</summary>
     public UiNode? EndDayPanel { get; set; }
 
@@ -172,12 +169,8 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     public float levelUpCooldown { get => _levelUp.Cooldown; set => _levelUp.Cooldown = value; }
 
-    public int customerQueueCount => _levelUp.QueueCount;
     public bool isPlacingItems => _levelUp.IsPlacingItems;
-    public bool isCashierActive => _levelUp.IsCashierActive;
     public bool pendingPanel => _levelUp.IsPending;
-    public bool pendingUnlockToyStore => _levelUp.PendingToyStore;
-    public bool pendingUnlockBakeryStore => _levelUp.PendingBakery;
     public IReadOnlyList<(StoreType Store, ItemData Item)> pendingItemsToUnlock => _levelUp.PendingItems;
 
     public IRewardedAdService? rewardedAds { get => _rewards.RewardedAds; set => _rewards.RewardedAds = value; }
@@ -278,21 +271,14 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     // Selling the fixture in the hands.
     public SellPanel SellPanel => _sell.Panel;
-    public decimal placeablePrice => _sell.PlaceablePrice;
-    public void ShowObjectSellPanel() => _sell.Show();
-    public void SellObject(bool isAtFullPrice) => _sell.Sell(isAtFullPrice);
 
     // The end of the day and prices.
     public void ShowEndDayUI() => Offered.For(Offered.EndOfDay, nameof(ShowEndDayUI))?.ShowEndDayPanel();
-
-    /// <summary>The end-of-day panel's continue.</summary>
-    public void HideEndDayUI() => endDayPanel?.HideEndDayUI();
 
     /// <summary>Opens the price panel for one item kind of a store.</summary>
     public void ShowPriceSetPanel(StoreType storeType, int itemTypeIndex) => pricePanel?.ShowPriceSetPanel(storeType, itemTypeIndex);
 
     // The counter.
-    public void EnterCounterUI() => Offered.For(Offered.Counter, nameof(EnterCounterUI))?.EnterCounter();
     public void LeaveCounterUI() => Offered.Counter?.LeaveCounter();
     public void ScanItemsUI() => Offered.Counter?.ScanItems();
     public void ShowScanUI(bool active) => Offered.Counter?.ShowScanUI(active);
@@ -308,22 +294,17 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     public void UnlockHiringUI(StoreType storeType) => _hiring?.UnlockHiringUI(storeType);
 
     // The carried box.
-    public void OnClickThrowBox() => Offered.For(Offered.Boxes, nameof(OnClickThrowBox))?.ThrowBox();
     public void OnClickDumpBox() => Offered.For(Offered.Boxes, nameof(OnClickDumpBox))?.DumpBox();
     public void OpenBox() => Offered.For(Offered.Boxes, nameof(OpenBox))?.OpenBox();
     public void AfterBoxPickUI(Interactable box) => Offered.Boxes?.AfterBoxPickUI(box);
     public void ShowBoxOpenUI() => Offered.Boxes?.ShowBoxOpenUI();
     public void CloseBox() => Offered.For(Offered.Boxes, nameof(CloseBox))?.CloseBox();
 
-    /// <summary>The card of the box in view; a box is in view before the boxes may have registered, so no warning.</summary>
-    public void OpenBoxInfoUI(bool isOpen, Interactable box) => _context.ShowBoxInfo(isOpen, box);
-
     // Panels.
     public void OpenPanel(UiNode panel) => _panels.Open(panel);
     public void ClosePanel(UiNode panel) => _panels.Close(panel);
     public void OpenShopPanel() => _shop.Open();
     public void CloseShopPanel() => _shop.Close();
-    public void BuyCartItems() => ShopPresenter.Buy();
     public void EnableShopUI(StoreType storeType) => _shop.EnableStoreTab(storeType);
 
     /// <summary>The HUD's "+" buttons: the shop on its cash-and-energy tab.</summary>
@@ -332,15 +313,13 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     public void OpenStatisticsPanel() => _statistics.Open();
 
     /// <summary>The unlock (licence) panel of the toy store or the bakery.</summary>
-    public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance?.GetStore(storeType));
+    public void ShowUnlockShopPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Open(MallManager.instance.GetStore(storeType));
     public void CloseStoreUnlockPanel(StoreType storeType) => _stores?.UnlockPanel(storeType)?.Close();
     public void CloseStoreUnlockConfirmation(StoreType storeType) => _stores?.UnlockPanel(storeType)?.CloseConfirmation();
     public void OpenSettingsPanel() => _general.OpenSettings();
     public void ShowFreeCashRewardDialogue() => _general.ShowFreeCashReward();
     public void ToggleHelp() => _general.ToggleHelp();
     public void OpenURL(string url) => GeneralPanels.OpenURL(url);
-    public void ShowLevelUpPanel() => _levelUp.Show();
-    public void HideShopLevelUpPanel() => _levelUp.Hide();
     public void HandleLevelUpPanel(IReadOnlyList<(StoreType Store, ItemData Item)> items, bool unlockToy, bool unlockBakery) => _levelUp.Handle(items, unlockToy, unlockBakery);
     public void OnPlacingStateChanged(bool isPlacing) => _levelUp.PlacingStateChanged(isPlacing);
     public void OnCashierStateChanged(bool active, int queue) => _levelUp.CashierStateChanged(active, queue);
@@ -348,12 +327,9 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     // Rewards.
     public void GetCash(int cash) => _rewards.GetCash(cash);
     public void GetEnergy(int energy) => _rewards.GetEnergy(energy);
-    public void GetFreeCash(int cash) => _rewards.GetFreeCash(cash);
     public void GetFreeEnergy(int energy) => _rewards.GetFreeEnergy(energy);
     public void WatchAdGetCash(int cash) => _rewards.WatchAdGetCash(cash);
     public void WatchAdGetEnergy(int energy) => _rewards.WatchAdGetEnergy(energy);
-    public bool IsFreeCashOffered() => RewardsPresenter.IsFreeCashOffered();
-    public bool IsFreeEnergyOffered() => RewardsPresenter.IsFreeEnergyOffered();
     public void RefreshRewardButtons() => _rewards.Refresh();
 
     /// <summary>The host tells the game it went to the background (true) or came back (false).</summary>
@@ -399,9 +375,6 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
             interaction.OnBoxThrow -= _context.BoxThrown;
         }
 
-        if (Singleton == this)
-        {
-            Singleton = null;
-        }
+        GameWorld.Leave(this);
     }
 }

@@ -42,6 +42,9 @@ public sealed class FakeHaptics : IHaptics
 {
     public List<HapticStrength> Pulses { get; } = [];
 
+    /// <summary>A phone's haptics by default; false plays a desktop without any.</summary>
+    public bool CanPulse { get; set; } = true;
+
     public void Pulse(HapticStrength strength) => Pulses.Add(strength);
 }
 

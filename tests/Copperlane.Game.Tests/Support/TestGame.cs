@@ -13,8 +13,9 @@ namespace Copperlane.Game.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    private static GameContent? _content;
-    private static MallLayout? _layout;
+    // Loaded once for every test, whichever asks first; read-only while games run, so tests share them.
+    private static readonly Lazy<GameContent> _content = new(GameContent.LoadDefault);
+    private static readonly Lazy<MallLayout> _layout = new(() => MallLayoutLoader.LoadFromFolder(ContentDirectory.Default));
 
     /// <param name="fileStore">A store on disk the game plays on instead of <see cref="Store"/> (which then stays unused).</param>
     public TestGame(InMemoryKeyValueStore? store = null, string version = "1.0", int seed = 1, bool hasNetwork = true, ManualUnixClock? clock = null,
@@ -49,15 +50,15 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The shipped content, loaded once for all tests.</summary>
-    public static GameContent Content => _content ??= GameContent.LoadDefault();
+    public static GameContent Content => _content.Value;
 
     /// <summary>The shipped mall layout, loaded once for all tests.</summary>
-    public static MallLayout Layout => _layout ??= MallLayoutLoader.LoadFromFolder(ContentDirectory.Default);
+    public static MallLayout Layout => _layout.Value;
 
 
     public InMemoryKeyValueStore Store { get; }
 
-    /// <summary>The address the rating prompt opens when no in-app review can run.</summary>
+    /// <summary>The address the rating prompt opens for a good rating.</summary>
     public const string StorePageUrl = "https://www.example.com/copperlane";
 
     public ManualUnixClock UnixClock { get; }

@@ -47,8 +47,12 @@ public class CatalogueLookupTests
     [Fact]
     public void Resetting_sale_prices_clears_every_entry_and_says_so()
     {
+        // Selling prices belong to a running game.
+        using var game = new Support.TestGame();
         var log = new MemoryLog();
-        var toys = new ToyItemsSO { itemsData = [new ToyItemData { salePrice = 4 }, new ToyItemData { salePrice = 2 }] };
+        var toys = new ToyItemsSO { itemsData = [new ToyItemData(), new ToyItemData()] };
+        toys.itemsData[0].salePrice = 4;
+        toys.itemsData[1].salePrice = 2;
 
         toys.ResetToySalesPrice(log);
 

@@ -2,6 +2,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
 using Copperlane.Game.Player;
+using Copperlane.Game.Tests.Interface;
 using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Data;
@@ -57,6 +58,31 @@ public class SettingsAndSoundTests
         Assert.Contains(("swipe", 0.1f), game.Audio.Channels["sfx"].OneShots);
         Assert.Equal([HapticStrength.Heavy], game.Haptics.Pulses);
         Assert.Equal(("click", 0.5f), game.Audio.Channels["sfx"].OneShots[^1]);
+    }
+
+    [Theory]
+    [InlineData(true, -590f)]
+    [InlineData(false, -485f)]
+    public void The_vibration_switch_is_offered_only_where_the_platform_can_vibrate(bool canPulse, float graphicsRowY)
+    {
+        using var game = new TestGame();
+        game.Haptics.CanPulse = canPulse;
+        game.Started();
+        var canvas = game.Game.Canvas;
+
+        canvas.Click("HUD/SettingsButton");
+
+        Assert.Equal(canPulse, canvas.CanClick("SettingsPanel/Vibration/Toggle"));
+        Assert.Equal(graphicsRowY, game.Game.SettingsPanel.Root.Find("Quality")!.AnchoredPosition.Y);
+        if (canPulse)
+        {
+            canvas.Click("SettingsPanel/Vibration/Toggle");
+            Assert.False(game.Game.Settings.IsVibration);
+        }
+
+        // Without the switch the saved choice stays as it was.
+        canvas.Click("SettingsPanel/Save");
+        Assert.Contains($"\"vibration\":{(!canPulse).ToString().ToLowerInvariant()}", game.Store.GetString("Settings", ""));
     }
 
     [Fact]

@@ -161,15 +161,12 @@ public class ShopCardTests
     [Fact]
     public void Demand_is_redrawn_the_same_way_from_the_same_seed_and_the_bakery_keeps_its_own()
     {
-        var bakery = Support.TestGame.Content.BakeryItems.itemsData.Select(i => i.demand).ToList();
-
         var first = Draw(seed: 7);
         var again = Draw(seed: 7);
         var other = Draw(seed: 8);
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
-        Assert.Equal(bakery, Support.TestGame.Content.BakeryItems.itemsData.Select(i => i.demand).ToList());
     }
 
     [Theory]
@@ -185,13 +182,12 @@ public class ShopCardTests
         }
 
         var apple = Support.TestGame.Content.GroceryItems.GetItemData(ItemsType.Apple)!;
-        apple.salePrice = 2.5f;
         using var game = new Support.TestGame(store);
+        apple.salePrice = 2.5f;
 
         game.Step();
 
         Assert.Equal(price, apple.salePrice);
-        apple.salePrice = 0f;
     }
 
     private static List<Demand> Draw(int seed)
@@ -204,6 +200,8 @@ public class ShopCardTests
             var high = Entry(shop, c).demand == Demand.High;
             Assert.Equal((high, high, !high), (c.IsHighDemand, c.uptrend.Active, c.downTrend.Active));
         });
+        // The grocery and toy trends change; the bakery's entries keep the demand the catalogue gives.
+        Assert.All(shop.Test.Game.Content.BakeryItems.itemsData, i => Assert.Equal(i.authoredDemand, i.demand));
         return cards.Select(c => Entry(shop, c).demand).ToList();
     }
 

@@ -63,5 +63,5 @@ internal sealed class TestMapStand : Interactable, IUsedOnTheSpot, Copperlane.Ga
 
     public override void Interact(bool status) { }
 
-    public override void Pick() => Copperlane.Game.Ui.UIManager.Singleton?.OpenMapUI();
+    public override void Pick() => Copperlane.Game.Ui.UIManager.Singleton.OpenMapUI();
 }

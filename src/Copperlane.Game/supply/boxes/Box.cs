@@ -136,11 +136,11 @@ public abstract class Box : Interactable, IBox, IBoxContents
     /// <summary>The player's tap: the box flies into the hands, frozen, and the carrying buttons show.</summary>
     public override void Pick()
     {
-        InteractionSystem.Singleton?.PickBox(this);
+        InteractionSystem.Singleton.PickBox(this);
         EnableRigidbodyAndCollider(false);
         Find<ICarriedBoxDisplay>()?.AfterBoxPickUI(this);
         HelperMethods.ChangeLayer(this, Layers.InHand);
-        SoundManager.instance?.PlaySound(SoundType.Pick);
+        SoundManager.instance.PlaySound(SoundType.Pick);
     }
 
     /// <summary>A shelver lifts the box: frozen, under its holder.</summary>
@@ -175,16 +175,16 @@ public abstract class Box : Interactable, IBox, IBoxContents
     /// <summary>The throw button: out of the hands, physics on, pushed along the view.</summary>
     public void ThrowBox()
     {
-        var cam = InteractionSystem.Singleton?.ThrowBox();
+        var cam = InteractionSystem.Singleton.ThrowBox();
         var forward = cam?.Forward ?? Transform.Forward;
-        Transform.SetParent(BoxManager.instance?.Transform, keepWorldPose: true);
+        Transform.SetParent(BoxManager.instance.Transform, keepWorldPose: true);
         EnableRigidbodyAndCollider(true);
         rb?.AddImpulse(forward * THROW_IMPULSE);
 
         // Out of the hands a box is an interactable like any other; the player's body lets a box it touches
         // through (tag "Box"), so a thrown box never walls the player in.
         HelperMethods.ChangeLayer(this, Layers.Interact);
-        SoundManager.instance?.PlaySound(SoundType.ThrowIt, 0.3f);
+        SoundManager.instance.PlaySound(SoundType.ThrowIt, 0.3f);
     }
 
     /// <summary>The dump button: only at a trash bin in view, only with this box in the hands; it flies into the bin.</summary>
@@ -206,9 +206,9 @@ public abstract class Box : Interactable, IBox, IBoxContents
         isTrashBin = true;
         interaction.ThrowBox();
         Transform.SetParent(null, keepWorldPose: true);
-        BoxManager.instance?.RemoveBox(this);
+        BoxManager.instance.RemoveBox(this);
         HelperMethods.ChangeLayer(this, Layers.Interact);
-        SoundManager.instance?.PlaySound(SoundType.ThrowIt, 0.3f);
+        SoundManager.instance.PlaySound(SoundType.ThrowIt, 0.3f);
         StartSequence(MoveObjectOnCurve(this, bin.throwPoint, 5f, 0.6f));
     }
 
@@ -217,14 +217,14 @@ public abstract class Box : Interactable, IBox, IBoxContents
     {
         isOpen = true;
         AnimateLid(open: true);
-        SoundManager.instance?.PlaySound(SoundType.Open);
+        SoundManager.instance.PlaySound(SoundType.Open);
     }
 
     public void CloseBox()
     {
         isOpen = false;
         AnimateLid(open: false);
-        SoundManager.instance?.PlaySound(SoundType.Close);
+        SoundManager.instance.PlaySound(SoundType.Close);
     }
 
     /// <summary>Hands the next unit to <paramref name="shelf"/>, or tells the player why not and changes nothing.</summary>
@@ -234,7 +234,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
         unit = null;
         if (indexItem >= items.Count)
         {
-            if (InteractionSystem.Singleton?.interactInHand is not null)
+            if (InteractionSystem.Singleton.interactInHand is not null)
             {
                 Find<IToastDisplay>()?.ShowInfoPanel(BOX_IS_EMPTY, InfoIcon.info);
             }
@@ -339,7 +339,7 @@ public abstract class Box : Interactable, IBox, IBoxContents
             _tape?.SetActive(false);
         }
 
-        var inHands = Transform.Parent is { } parent && parent == PlayerInteraction.instance?.boxHolder;
+        var inHands = Transform.Parent is { } parent && parent == PlayerInteraction.instance.boxHolder;
         if (inHands)
         {
             var lean = open ? Axes.Euler(-OPEN_LEAN_DEGREES, 0, 0) : Quaternion.Identity;

@@ -28,14 +28,14 @@ public abstract class PackedBox : Box
             return;
         }
 
-        Player.InteractionSystem.Singleton?.BoxPicked(false);
+        Player.InteractionSystem.Singleton.BoxPicked(false);
         if (!Unpack())
         {
-            Player.InteractionSystem.Singleton?.BoxPicked(true);
+            Player.InteractionSystem.Singleton.BoxPicked(true);
             return;
         }
 
-        BoxManager.instance?.BoxInHand(this);
+        BoxManager.instance.BoxInHand(this);
         SetActive(false);
     }
 

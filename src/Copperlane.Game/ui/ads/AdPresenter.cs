@@ -90,7 +90,7 @@ public sealed class AdPresenter : WorldObject, IAdPresenter
         }
 
         Hide();
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        SoundManager.instance.PlaySound(SoundType.Back);
         _ui.ShowInfoPanel(AD_CLOSED_EARLY, InfoIcon.info);
     }
 

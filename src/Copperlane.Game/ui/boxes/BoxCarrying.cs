@@ -43,7 +43,7 @@ public sealed class BoxCarrying(UIManager ui, int dumpBoxCashReward) : IBoxActio
     {
         ui.ShowButton(Buttons.ThrowButton);
         ui.ShowButton(Buttons.OpenBoxButton);
-        SoundManager.instance?.PlaySound(SoundType.StoreOpen);
+        SoundManager.instance.PlaySound(SoundType.StoreOpen);
     }
 
     public void ThrowBox()

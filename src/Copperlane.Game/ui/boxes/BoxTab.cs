@@ -107,7 +107,7 @@ public sealed class BoxTab : WorldObject
         Refresh();
         _ui.ShowInfoPanel(ALL_EMPTY_BOXES_CLEARED, InfoIcon.success);
         CloseConfirm();
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, "For Dump All Empty Boxes");
+        AnalyticsManager.instance.EnergyUsedEvent(cost, "For Dump All Empty Boxes");
     }
 
     protected override void LateUpdate()

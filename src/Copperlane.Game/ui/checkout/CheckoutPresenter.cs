@@ -12,18 +12,18 @@ public sealed class CheckoutPresenter(UIManager ui, CounterManager counters, Che
     // The enter button: only with a counter in view. The leave button follows a second later.
     public void EnterCounter()
     {
-        if ((InteractionSystem.Singleton?.interactInView ?? ui.ObjectInView) is not CashCounter counter)
+        if ((InteractionSystem.Singleton.interactInView ?? ui.ObjectInView) is not CashCounter counter)
         {
             return;
         }
 
         counters.EnterCounter(counter);
-        InteractionSystem.Singleton?.ResetInteraction();
+        InteractionSystem.Singleton.ResetInteraction();
         ui.HideButton(ui.ContextButtons.EnterButton, 0.1f);
         ui.HideButton(ui.ContextButtons.MoveButton, 0.1f);
         view.ShowLeaveButton(1f);
         ui.HideButton(ui.Hud.ShopButton);
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     public void LeaveCounter()
@@ -31,7 +31,7 @@ public sealed class CheckoutPresenter(UIManager ui, CounterManager counters, Che
         counters.LeaveCounter();
         view.HideAll();
         ui.ShowButton(ui.Hud.ShopButton);
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        SoundManager.instance.PlaySound(SoundType.Back);
     }
 
     public void ScanItems()

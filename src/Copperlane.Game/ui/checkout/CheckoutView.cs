@@ -137,5 +137,5 @@ public sealed class CheckoutView
     }
 
     /// <summary>The click sound of a counter button.</summary>
-    public static void Click(SoundType type) => SoundManager.instance?.PlaySound(type);
+    public static void Click(SoundType type) => SoundManager.instance.PlaySound(type);
 }

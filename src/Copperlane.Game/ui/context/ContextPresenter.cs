@@ -137,7 +137,7 @@ public sealed class ContextPresenter
             _buttons.Hide(isStoreOpen ? close : open, 0f);
         }
 
-        SoundManager.instance?.PlaySound(SoundType.StoreOpen);
+        SoundManager.instance.PlaySound(SoundType.StoreOpen);
     }
 
     /// <summary>Shows (or hides) the card of the box in view, once the boxes are there to show it.</summary>
@@ -177,7 +177,7 @@ public sealed class ContextPresenter
 
                 break;
             case ContextKind.OpenCloseSign:
-                var open = obj is MallOpenClose sign ? MallManager.instance?.GetStore(sign.storeType)?.IsStoreOpen ?? false : _storeOpenShown;
+                var open = obj is MallOpenClose sign ? MallManager.instance.GetStore(sign.storeType)?.IsStoreOpen ?? false : _storeOpenShown;
                 Show(open ? _b.CloseStoreButton : _b.OpenStoreButton);
                 _buttons.Hide(open ? _b.OpenStoreButton : _b.CloseStoreButton, 0f);
                 break;

@@ -15,7 +15,7 @@ public sealed class Hands
     /// <summary>The box in the hands, or none.</summary>
     public Interactable? Box => InteractionSystem.Singleton is { } i ? i.interactInHand as IBox as Interactable ?? PickedBox : PickedBox;
 
-    public bool IsCarrying => (InteractionSystem.Singleton?.IsBoxPicked ?? false) || Box is not null;
+    public bool IsCarrying => InteractionSystem.Singleton.IsBoxPicked || Box is not null;
 
     /// <summary>The carried box still holds units.</summary>
     public bool CarriesItems => Box switch

@@ -39,7 +39,7 @@ public sealed class PickPresenter(PickBar bar, TweenService tweens, WorldObject 
     /// <summary>The move button's press.</summary>
     public void StartPickingUI()
     {
-        if (InteractionSystem.Singleton?.interactInView is { } obj)
+        if (InteractionSystem.Singleton.interactInView is { } obj)
         {
             StartPicking(obj, true);
         }
@@ -53,7 +53,7 @@ public sealed class PickPresenter(PickBar bar, TweenService tweens, WorldObject 
     {
         if (IsPickable)
         {
-            InteractionSystem.Singleton?.InteractObject();
+            InteractionSystem.Singleton.InteractObject();
             IsPickable = false;
         }
 
@@ -73,9 +73,9 @@ public sealed class PickPresenter(PickBar bar, TweenService tweens, WorldObject 
     /// <summary>A touch on an object: interact when direct, or when no panel is open and the interaction is allowed.</summary>
     public void InteractObject(Interactable obj, bool direct)
     {
-        if (direct || (!panels.IsPanelOpen && (InteractionSystem.Singleton?.IsAllowInteraction(obj) ?? false)))
+        if (direct || (!panels.IsPanelOpen && InteractionSystem.Singleton.IsAllowInteraction(obj)))
         {
-            InteractionSystem.Singleton?.InteractObject();
+            InteractionSystem.Singleton.InteractObject();
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class PickPresenter(PickBar bar, TweenService tweens, WorldObject 
     public void InteractObjectUI()
     {
         toasts.StopTapHint();
-        if (!panels.IsPanelOpen && (InteractionSystem.Singleton?.IsAllowInteraction(null, true) ?? false))
+        if (!panels.IsPanelOpen && InteractionSystem.Singleton.IsAllowInteraction(null, true))
         {
             InteractionSystem.Singleton.InteractObject();
         }

@@ -50,8 +50,8 @@ public sealed class AllDeliveriesPanel : IDeliveryListDisplay
         confirmClose.OnClick += CloseConfirm;
         ConfirmButton.OnClick += () =>
         {
-            DeliveryManager.instance?.ProceessAllDeliveries();
-            if (DeliveryManager.instance?.IsNoDelivery ?? true)
+            DeliveryManager.instance.ProceessAllDeliveries();
+            if (DeliveryManager.instance.IsNoDelivery)
             {
                 CloseConfirm();
             }

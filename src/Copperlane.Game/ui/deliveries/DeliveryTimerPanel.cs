@@ -52,12 +52,12 @@ public sealed class DeliveryTimerPanel : WorldObject, IDeliveryTimerDisplay
         speedUpButtonText = (UiText)speedUpButton.Find("Label")!;
 
         SpeedUpConfirm = new SpeedUpConfirmPanel(ui.Canvas);
-        SkipButton.OnClick += () => DeliveryManager.instance?.SkipDeliveryTimeByEnergy();
-        AdButton.OnClick += () => DeliveryManager.instance?.WatchAd();
-        AllButton.OnClick += () => (DeliveryManager.instance?.allDeliveriesPanel as AllDeliveriesPanel)?.Show();
+        SkipButton.OnClick += () => DeliveryManager.instance.SkipDeliveryTimeByEnergy();
+        AdButton.OnClick += () => DeliveryManager.instance.WatchAd();
+        AllButton.OnClick += () => (DeliveryManager.instance.allDeliveriesPanel as AllDeliveriesPanel)?.Show();
         speedUpButton.OnClick += () =>
         {
-            SpeedUpConfirm.CostText.Text = (DeliveryManager.instance?.speedBoostEnergy ?? 0).ToString(CultureInfo.InvariantCulture);
+            SpeedUpConfirm.CostText.Text = DeliveryManager.instance.speedBoostEnergy.ToString(CultureInfo.InvariantCulture);
             ui.OpenPanel(SpeedUpConfirm.Root);
         };
         SpeedUpConfirm.CloseButton.OnClick += () => ui.ClosePanel(SpeedUpConfirm.Root);

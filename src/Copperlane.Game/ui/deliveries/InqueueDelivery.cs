@@ -64,7 +64,7 @@ public sealed class InqueueDelivery
 
     private int Position => Root.SiblingIndex;
 
-    private DeliveryManager? Manager => DeliveryManager.instance;
+    private DeliveryManager Manager => DeliveryManager.instance;
 
     public void Initialize(GameContent content, DeliveryData deliveryData, int energy, bool adsAvailable)
     {
@@ -86,7 +86,7 @@ public sealed class InqueueDelivery
         }
 
         Root.SetSiblingIndex(p - 1);
-        Manager?.UpdateDeliveryDataIndex(p + 1, p);
+        Manager.UpdateDeliveryDataIndex(p + 1, p);
     }
 
     public void MoveDown()
@@ -98,7 +98,7 @@ public sealed class InqueueDelivery
         }
 
         Root.SetSiblingIndex(p + 1);
-        Manager?.UpdateDeliveryDataIndex(p + 1, p + 2);
+        Manager.UpdateDeliveryDataIndex(p + 1, p + 2);
     }
 
     public void SkipTimeByEnergy()
@@ -112,11 +112,11 @@ public sealed class InqueueDelivery
 
         ui?.UpdateEnergy(-requireEnergy);
         ui?.ShowFlatingText("-" + requireEnergy);
-        SettingsManager.instance?.MediumHyptic();
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        SettingsManager.instance.MediumHyptic();
+        SoundManager.instance.PlaySound(SoundType.Back);
         SkipDelivery();
-        AnalyticsManager.instance?.LogEvent("all_deliveries_panel", "button_click", "speed_up_by_energy");
-        AnalyticsManager.instance?.EnergyUsedEvent(requireEnergy, "For Inqueue Delivery Speed Up");
+        AnalyticsManager.instance.LogEvent("all_deliveries_panel", "button_click", "speed_up_by_energy");
+        AnalyticsManager.instance.EnergyUsedEvent(requireEnergy, "For Inqueue Delivery Speed Up");
     }
 
     /// <summary>
@@ -132,14 +132,14 @@ public sealed class InqueueDelivery
         }
 
         var chosen = manager.allDeliveries[p];
-        UIManager.Singleton?.rewardedAds?.ShowRewardedAd(() => TimeSkippedByAd(chosen));
+        UIManager.Singleton.rewardedAds?.ShowRewardedAd(() => TimeSkippedByAd(chosen));
     }
 
     public void TimeSkippedByAd() => SkipDelivery();
 
     private void TimeSkippedByAd(DeliveryData chosen)
     {
-        var index = Manager?.allDeliveries.IndexOf(chosen) ?? -1;
+        var index = Manager.allDeliveries.IndexOf(chosen);
         if (index < 0)
         {
             // It arrived while the advertisement played: nothing is left to skip.
@@ -152,15 +152,15 @@ public sealed class InqueueDelivery
         }
 
         Manager!.SkipInqueueDelivery(index);
-        SettingsManager.instance?.MediumHyptic();
-        AnalyticsManager.instance?.LogEvent("all_deliveries_panel", "button_click", "speed_up_by_watch_ad");
+        SettingsManager.instance.MediumHyptic();
+        AnalyticsManager.instance.LogEvent("all_deliveries_panel", "button_click", "speed_up_by_watch_ad");
     }
 
     public void SkipDelivery()
     {
         var p = Position;
         _panel.RemoveRow(this);
-        Manager?.SkipInqueueDelivery(p + 1);
+        Manager.SkipInqueueDelivery(p + 1);
     }
 
     private UiButton Button(string name, string text, float x)

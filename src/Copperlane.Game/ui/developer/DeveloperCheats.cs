@@ -131,7 +131,7 @@ public sealed class DeveloperCheats(UIManager ui, MallManager? mall, DeliveryMan
         if (result.Done)
         {
             log.Info($"Developer cheat used: {name} ({result.Text})");
-            AnalyticsManager.instance?.DeveloperCheatEvent(name);
+            AnalyticsManager.instance.DeveloperCheatEvent(name);
         }
 
         return result;

@@ -133,8 +133,8 @@ public sealed class EndDayPanel : IEndOfDayActions
         }
 
         mall.ResetAllStats();
-        SoundManager.instance?.PlaySound(SoundType.EndDay);
-        SettingsManager.instance?.HeavyHyptic();
+        SoundManager.instance.PlaySound(SoundType.EndDay);
+        SettingsManager.instance.HeavyHyptic();
 
         var analytics = AnalyticsManager.instance;
         analytics?.LogEvent("end_day-ui", "stats",
@@ -154,7 +154,7 @@ public sealed class EndDayPanel : IEndOfDayActions
         }
 
         _ui.ClosePanel(Root);
-        MallManager.instance?.StartNewDay();
+        MallManager.instance.StartNewDay();
         _ui.IsPanelOpen = false;
         _ui.ResetTimerUI();
         // A new day starts with both store buttons of the HUD gone.

@@ -92,7 +92,7 @@ public sealed class HiringPresenter : IHiringPanels
         var shown = 0;
         foreach (var (store, row) in _rows)
         {
-            row.Active = MallManager.instance?.GetStore(store)?.HasStoreLicense() ?? false;
+            row.Active = MallManager.instance.GetStore(store)?.HasStoreLicense() ?? false;
             if (row.Active)
             {
                 row.AnchoredPosition = new Vector2(0f, RowTop - (shown * RowStep));
@@ -109,7 +109,7 @@ public sealed class HiringPresenter : IHiringPanels
 
         Root.Active = true;
         _ui.OpenPanel(Root);
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     public void Close()

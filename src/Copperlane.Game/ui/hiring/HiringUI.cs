@@ -123,7 +123,7 @@ public sealed class HiringUI
     /// <summary>The price shown on the pay button, in whole cents: the amount charged.</summary>
     public decimal totalPrice { get; private set; }
 
-    public StoreBase? store => MallManager.instance?.GetStore(storeType);
+    public StoreBase? store => MallManager.instance.GetStore(storeType);
 
     public void LoadData()
     {
@@ -143,7 +143,7 @@ public sealed class HiringUI
         totalHours = hours;
         totalPrice = HiringRules.Price(_hourRate, _discountPercent, totalHours);
         Show();
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     /// <summary>The pay button: the money first, then what the role needs; nothing is paid when a check fails.</summary>
@@ -167,13 +167,13 @@ public sealed class HiringUI
             return;
         }
 
-        if (!(RacksManager.instance?.IsRackAvailable(storeType) ?? false))
+        if (!RacksManager.instance.IsRackAvailable(storeType))
         {
             _ui.ShowInfoPanel(NO_ITEMS_AVAILABLE, InfoIcon.warning);
             return;
         }
 
-        if (CounterManager.instance?.GetStoreCounter(storeType) is { PlayerAsCashier: true })
+        if (CounterManager.instance.GetStoreCounter(storeType) is { PlayerAsCashier: true })
         {
             _ui.ShowInfoPanel(LEAVE_COUNTER_FIRST, InfoIcon.warning);
             return;
@@ -185,24 +185,24 @@ public sealed class HiringUI
     // The hire and its cost land in one commit.
     public void HireCashier()
     {
-        using (SaveSystem.Singleton?.BeginCommit())
+        using (SaveSystem.Singleton.BeginCommit())
         {
             store?.HireCashierForHours(totalHours, totalPrice);
             _ui.UpdateCash(-totalPrice);
         }
 
-        SoundManager.instance?.PlaySound(SoundType.Cash);
+        SoundManager.instance.PlaySound(SoundType.Cash);
     }
 
     public void HireShelver()
     {
-        using (SaveSystem.Singleton?.BeginCommit())
+        using (SaveSystem.Singleton.BeginCommit())
         {
             store?.HireShelverForHours(totalHours, totalPrice);
             _ui.UpdateCash(-totalPrice);
         }
 
-        SoundManager.instance?.PlaySound(SoundType.Cash);
+        SoundManager.instance.PlaySound(SoundType.Cash);
     }
 
     /// <summary>On shift (true): the card is covered and shows the countdown instead of the discount note.</summary>

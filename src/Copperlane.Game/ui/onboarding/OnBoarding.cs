@@ -45,14 +45,14 @@ public sealed class OnBoarding : WorldObject
         _store = store;
         _ui = ui;
         _camera = camera;
-        instance = this;
+        GameWorld.Enter(this);
         hints.Shop.CloseButton.OnClick += hints.Shop.Hide;
         hints.PriceSet.CloseButton.OnClick += CompletePriceSetOnboarding;
         hints.OpenShop.CloseButton.OnClick += hints.OpenShop.Hide;
         hints.Checkout.CloseButton.OnClick += hints.Checkout.Hide;
     }
 
-    public static OnBoarding? instance { get; private set; }
+    public static OnBoarding instance => GameWorld.Get<OnBoarding>();
 
     public OnboardingHints Hints { get; }
 
@@ -107,10 +107,7 @@ public sealed class OnBoarding : WorldObject
     {
         StopListeningToOpenClose();
         StopListeningToPrices();
-        if (instance == this)
-        {
-            instance = null;
-        }
+        GameWorld.Leave(this);
     }
 
     /// <summary>The next-step check: the shop hint first, then, once prices are done, the open-store hint.</summary>

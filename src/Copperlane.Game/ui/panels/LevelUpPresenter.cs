@@ -97,8 +97,8 @@ public sealed class LevelUpPresenter
         }
 
         _stack.Open(_panel.Root);
-        SettingsManager.instance?.HeavyHyptic();
-        SoundManager.instance?.PlaySound(SoundType.LevelUp);
+        SettingsManager.instance.HeavyHyptic();
+        SoundManager.instance.PlaySound(SoundType.LevelUp);
     }
 
     public void Hide() => _stack.Close(_panel.Root);

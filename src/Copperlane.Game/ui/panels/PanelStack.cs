@@ -55,7 +55,7 @@ public sealed class PanelStack
     public void Open(UiNode panel)
     {
         panel.Active = true;
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
         _open.Remove(panel);
         _open.Add(panel);
         panel.SetAsLastSibling();
@@ -67,7 +67,7 @@ public sealed class PanelStack
     public void Close(UiNode panel)
     {
         panel.Active = false;
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        SoundManager.instance.PlaySound(SoundType.Back);
         _open.Remove(panel);
         Refresh();
         Changed?.Invoke();

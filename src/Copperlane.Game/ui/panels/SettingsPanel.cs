@@ -4,11 +4,15 @@ using Copperlane.Engine.Ui;
 namespace Copperlane.Game.Ui.Panels;
 
 /// <summary>
-/// The settings panel: music and effect volumes, look sensitivity, vibration, graphics quality and frame rate,
-/// with a save button. The settings manager listens to its controls.
+/// The settings panel: music and effect volumes, look sensitivity, vibration (where the platform can vibrate),
+/// graphics quality and frame rate, with a save button. The settings manager listens to its controls.
 /// </summary>
 public sealed class SettingsPanel
 {
+    private const float RowStep = 105f;
+
+    private readonly UiNode[] _belowVibration;
+
     public SettingsPanel(UiNode parent)
     {
         Root = parent.Add(UiTheme.Panel("SettingsPanel", "SETTINGS", new Vector2(1100f, 900f), out var close));
@@ -24,8 +28,8 @@ public sealed class SettingsPanel
             s.Place(UiAnchor.Right, new Vector2(-40f, 0f), new Vector2(560f, 36f));
         }
 
-        var vibration = Row("Vibration", "Vibration", ref y);
-        VibrationButton = vibration.Add(UiTheme.Button("Toggle", string.Empty, UiTheme.SlotColor));
+        VibrationRow = Row("Vibration", "Vibration", ref y);
+        VibrationButton = VibrationRow.Add(UiTheme.Button("Toggle", string.Empty, UiTheme.SlotColor));
         VibrationButton.Place(UiAnchor.Right, new Vector2(-40f, 0f), new Vector2(220f, 70f));
         VibrationOn = VibrationButton.Add(UiTheme.Label("On", "ON", 34f, UiTheme.Accent)).Stretch();
         VibrationOff = VibrationButton.Add(UiTheme.Label("Off", "OFF", 34f, UiTheme.TextMuted)).Stretch();
@@ -42,6 +46,7 @@ public sealed class SettingsPanel
         Fps60Toggle = Choice(fps, "60", "60", fpsGroup, 1);
         Fps120Toggle = Choice(fps, "120", "120", fpsGroup, 2);
 
+        _belowVibration = [quality, fps];
         SaveButton = Root.Add(UiTheme.Button("Save", "SAVE", UiTheme.ButtonSuccess));
         SaveButton.Place(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(320f, 90f));
     }
@@ -55,6 +60,9 @@ public sealed class SettingsPanel
     public UiSlider SfxSlider { get; }
 
     public UiSlider SensitivitySlider { get; }
+
+    /// <summary>The vibration switch's row; shown only where the platform can vibrate.</summary>
+    public UiNode VibrationRow { get; }
 
     public UiButton VibrationButton { get; }
 
@@ -80,6 +88,22 @@ public sealed class SettingsPanel
 
     public IReadOnlyList<UiToggle> FpsToggles => [Fps30Toggle, Fps60Toggle, Fps120Toggle];
 
+    /// <summary>Shows the vibration row or takes it away, the rows under it closing the gap.</summary>
+    public void ShowVibration(bool show)
+    {
+        if (VibrationRow.Active == show)
+        {
+            return;
+        }
+
+        VibrationRow.Active = show;
+        var shift = show ? -RowStep : RowStep;
+        foreach (var row in _belowVibration)
+        {
+            row.AnchoredPosition += new Vector2(0f, shift);
+        }
+    }
+
     private UiNode Row(string name, string title, ref float y)
     {
         var row = Root.Add(new UiNode(name));
@@ -89,7 +113,7 @@ public sealed class SettingsPanel
         row.AnchoredPosition = new Vector2(0f, y);
         row.SizeDelta = new Vector2(0f, 90f);
         row.Add(UiTheme.Label("Title", title, 36f, alignment: UiAlignment.MiddleLeft)).Place(UiAnchor.Left, new Vector2(50f, 0f), new Vector2(400f, 80f));
-        y -= 105f;
+        y -= RowStep;
         return row;
     }
 

@@ -61,6 +61,8 @@ public sealed class SettingsPresenter : ISettingsDisplay
         }
     }
 
+    public void OfferVibration(bool offered) => _panel.ShowVibration(offered);
+
     public void ShowVibration(bool on)
     {
         _panel.VibrationOn.Active = on;

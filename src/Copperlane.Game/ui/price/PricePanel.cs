@@ -129,7 +129,7 @@ public sealed class PricePanel
     public void ShowPriceSetPanel(StoreType store, int index)
     {
         if (StoreFamily.Of(store) is null
-            || ItemsManager.instance?.GetItemData(store, index) is not { } item)
+            || ItemsManager.instance.GetItemData(store, index) is not { } item)
         {
             return;
         }
@@ -154,7 +154,7 @@ public sealed class PricePanel
 
         NameText.Text = item.itemName;
         MarketPriceText.Text = "Market Price: $" + Money(marketPrice);
-        SoundManager.instance?.PlaySound(SoundType.Swipe);
+        SoundManager.instance.PlaySound(SoundType.Swipe);
     }
 
     public void OnScrollbarValueChanged(float value)
@@ -228,7 +228,7 @@ public sealed class PricePanel
                 _ui.ShowFlatingText("-" + cost.ToString(CultureInfo.InvariantCulture));
             }
 
-            SoundManager.instance?.PlaySound(SoundType.Click);
+            SoundManager.instance.PlaySound(SoundType.Click);
         }
         else
         {
@@ -236,7 +236,7 @@ public sealed class PricePanel
             _ui.OpenPanel(Confirmation);
         }
 
-        AnalyticsManager.instance?.EnergyUsedEvent(cost, ENERGY_PURPOSE);
+        AnalyticsManager.instance.EnergyUsedEvent(cost, ENERGY_PURPOSE);
     }
 
     /// <summary>The close button: the price stays as it was.</summary>

@@ -37,16 +37,16 @@ public sealed class RewardsPresenter
     {
         _hud.UpdateCash(cash);
         _toasts.Show(string.Format(CultureInfo.InvariantCulture, "{0} Dollars Reward Received", cash), InfoIcon.success);
-        AnalyticsManager.instance?.LogEvent("shop_panel_IAP", "button_click", string.Format(CultureInfo.InvariantCulture, "get_{0}_dollars_by_watchAd", cash));
-        AnalyticsManager.instance?.RewardFromAdEvent(AnalyticsManager.Text(cash) + " cash");
+        AnalyticsManager.instance.LogEvent("shop_panel_IAP", "button_click", string.Format(CultureInfo.InvariantCulture, "get_{0}_dollars_by_watchAd", cash));
+        AnalyticsManager.instance.RewardFromAdEvent(AnalyticsManager.Text(cash) + " cash");
     }
 
     public void GetEnergy(int energy)
     {
         _hud.UpdateEnergy(energy);
         _toasts.Show(string.Format(CultureInfo.InvariantCulture, "{0} Energy Reward Received", energy), InfoIcon.success);
-        AnalyticsManager.instance?.LogEvent("shop_panel_IAP", "button_click", string.Format(CultureInfo.InvariantCulture, "get_{0}_energy_by_watchAd", energy));
-        AnalyticsManager.instance?.RewardFromAdEvent(AnalyticsManager.Text(energy) + " energy");
+        AnalyticsManager.instance.LogEvent("shop_panel_IAP", "button_click", string.Format(CultureInfo.InvariantCulture, "get_{0}_energy_by_watchAd", energy));
+        AnalyticsManager.instance.RewardFromAdEvent(AnalyticsManager.Text(energy) + " energy");
     }
 
     public void GetFreeCash(int cash)

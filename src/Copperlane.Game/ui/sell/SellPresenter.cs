@@ -37,7 +37,7 @@ public sealed class SellPresenter(UIManager ui)
     /// </summary>
     public void Show()
     {
-        if (InteractionSystem.Singleton?.interactInHand is not Placeable placeable || SellerOf(placeable, out var quote) is not { } seller)
+        if (InteractionSystem.Singleton.interactInHand is not Placeable placeable || SellerOf(placeable, out var quote) is not { } seller)
         {
             return;
         }
@@ -87,9 +87,9 @@ public sealed class SellPresenter(UIManager ui)
             ui.UpdateCash(gained);
             if (interaction.PlaceableSold(out var placeable) && placeable is not null)
             {
-                PlayerInteraction.instance?.Detach();
+                PlayerInteraction.instance.Detach();
                 seller.Sell(placeable);
-                MallManager.instance?.GetStore(quote.Store)?.UpdateDailySales(gained);
+                MallManager.instance.GetStore(quote.Store)?.UpdateDailySales(gained);
             }
         }
 

@@ -55,7 +55,7 @@ public sealed class CartItem
     public void RemoveItem()
     {
         _remove(Line);
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        SoundManager.instance.PlaySound(SoundType.Back);
     }
 
     public void Destroy() => Root.Remove();

@@ -108,20 +108,20 @@ public sealed class DecorView
         var wanted = units + delta;
         if (wanted > Remaining)
         {
-            UIManager.Singleton?.ShowInfoPanel("You can only buy " + Remaining + " decor(s)", InfoIcon.warning);
+            UIManager.Singleton.ShowInfoPanel("You can only buy " + Remaining + " decor(s)", InfoIcon.warning);
             return;
         }
 
         units = Math.Max(1, wanted);
         quantityText.Text = units.ToString(CultureInfo.InvariantCulture);
         totalPriceText.Text = "$" + HelperMethods.FormatAmount(boxPrice * units);
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     public void AddToCart()
     {
-        ItemsManager.instance?.AddDecorToCart(icon.Sprite, nameText.Text, units, boxPrice * units, storeType, decorTypeIndex, Remaining);
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        ItemsManager.instance.AddDecorToCart(icon.Sprite, nameText.Text, units, boxPrice * units, storeType, decorTypeIndex, Remaining);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     /// <summary>Decor was paid for: this card counts it when it is its store's and kind.</summary>

@@ -33,7 +33,7 @@ public sealed class FilterItems
             {
                 if (!toggle.IsOn)
                 {
-                    ItemsManager.instance?.GetFilterItems(storeType, RackType.None);
+                    ItemsManager.instance.GetFilterItems(storeType, RackType.None);
                     host.StartSequence(SwitchOnNextFrame());
                 }
             };
@@ -48,8 +48,8 @@ public sealed class FilterItems
 
     public void Filter()
     {
-        ItemsManager.instance?.GetFilterItems(storeType, rackType);
-        SoundManager.instance?.PlaySound(SoundType.Back);
+        ItemsManager.instance.GetFilterItems(storeType, rackType);
+        SoundManager.instance.PlaySound(SoundType.Back);
     }
 
     private IEnumerator SwitchOnNextFrame()

@@ -69,7 +69,7 @@ public sealed partial class ProductView
                 _tweens.ScaleX(foreground, 1f, FLIP_SECONDS);
             }
         });
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
         infoIcon.Text = openDetail ? backSprite : infoSprite;
     }
 

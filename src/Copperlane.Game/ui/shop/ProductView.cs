@@ -159,14 +159,14 @@ public sealed partial class ProductView
     {
         units = Math.Max(Math.Min(units + delta, MAX_UNITS), 1);
         RefreshTexts();
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     /// <summary>Puts the selected boxes in the cart; the card keeps its quantity.</summary>
     public void AddToCart()
     {
-        ItemsManager.instance?.AddToCart(icon.Sprite, nameText.Text, units, boxPrice * units, storeType, isItemsProduct, typeIndex, rackVariety);
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        ItemsManager.instance.AddToCart(icon.Sprite, nameText.Text, units, boxPrice * units, storeType, isItemsProduct, typeIndex, rackVariety);
+        SoundManager.instance.PlaySound(SoundType.Click);
     }
 
     public void LockItem()

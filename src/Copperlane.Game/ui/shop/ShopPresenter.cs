@@ -54,7 +54,7 @@ public sealed class ShopPresenter
     }
 
     /// <summary>The shop panel's buy button.</summary>
-    public static void Buy() => ItemsManager.instance?.BuyItems();
+    public static void Buy() => ItemsManager.instance.BuyItems();
 
     public void Open()
     {
@@ -72,7 +72,7 @@ public sealed class ShopPresenter
         }
 
         _stack.Close(_panel.Root);
-        ItemsManager.instance?.ClearCart();
+        ItemsManager.instance.ClearCart();
     }
 
     /// <summary>Opens the shop on its cash-and-energy tab.</summary>

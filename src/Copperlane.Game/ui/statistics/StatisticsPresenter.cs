@@ -28,7 +28,7 @@ public sealed class StatisticsPresenter
     public void Open()
     {
         // A damaged trend is set aside with a log line by the loader, and the panel starts from nothing.
-        var days = SaveSystem.Singleton?.LoadDayTrend().days ?? [];
+        var days = SaveSystem.Singleton.LoadDayTrend().days ?? [];
         Panel.Show(days, ItemName);
         _stack.Open(Panel.Root);
     }
@@ -38,7 +38,7 @@ public sealed class StatisticsPresenter
     /// <summary>The catalogue name of an item ("Apple Juice"); null for a kind the game does not have.</summary>
     private static string? ItemName(StoreType storeType, int itemType)
     {
-        if (ItemsManager.instance?.GetItemData(storeType, itemType) is { itemName.Length: > 0 } item)
+        if (ItemsManager.instance.GetItemData(storeType, itemType) is { itemName.Length: > 0 } item)
         {
             return item.itemName;
         }

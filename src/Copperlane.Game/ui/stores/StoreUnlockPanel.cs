@@ -124,7 +124,7 @@ public sealed class StoreUnlockPanel
 
     private void Confirm()
     {
-        if (MallManager.instance?.GetStore(StoreType) is UnlockableStore store)
+        if (MallManager.instance.GetStore(StoreType) is UnlockableStore store)
         {
             store.BuyLicense(LicenseEnergy);
         }

@@ -42,11 +42,11 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
 
         if (icon == InfoIcon.warning)
         {
-            SettingsManager.instance?.MediumHyptic();
+            SettingsManager.instance.MediumHyptic();
         }
         else if (icon == InfoIcon.error)
         {
-            SettingsManager.instance?.HeavyHyptic();
+            SettingsManager.instance.HeavyHyptic();
         }
 
         var root = toast.Root;
@@ -59,7 +59,7 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
         _toastHide = host.StartSequence(HideLater());
         if (icon != InfoIcon.info)
         {
-            SoundManager.instance?.PlaySound(SoundType.Swipe);
+            SoundManager.instance.PlaySound(SoundType.Swipe);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
         tweens.KillAll(banner);
         tweens.AnchorPosY(banner, OutOfStockWarning.ShownY, 2f);
         banner.Active = true;
-        SettingsManager.instance?.HeavyHyptic();
+        SettingsManager.instance.HeavyHyptic();
         host.StopSequence(_outOfStockHide);
         _outOfStockHide = host.StartSequence(HideOutOfStockLater());
     }

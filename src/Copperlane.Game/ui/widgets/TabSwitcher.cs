@@ -76,7 +76,8 @@ public sealed class TabSwitcher
 
         CurrentIndex = index;
         LastSelectedIndex = index;
-        SoundManager.instance?.PlaySound(SoundType.Click);
+        // A tab strip also serves outside a running game (a bare canvas), where it clicks silently.
+        GameWorld.Find<SoundManager>()?.PlaySound(SoundType.Click);
         TabSelected?.Invoke(index);
     }
 

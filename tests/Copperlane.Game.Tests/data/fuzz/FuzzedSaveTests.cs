@@ -41,7 +41,8 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
         SaveKeys.CashierRemainingTime(StoreType.GroceryStore), SaveKeys.ShelverRemainingTime(StoreType.GroceryStore),
     ];
 
-    private static Outcome? _reference;
+    // The unfuzzed save played once, whichever test asks first.
+    private static readonly Lazy<Outcome> Reference = new(() => Play(PlayedSave.With([])));
 
     [Fact]
     [Trait("Category", "Fuzz")]
@@ -49,7 +50,7 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
     {
         var count = Setting("COPPERLANE_FUZZ_CASES", SAMPLE);
         var fuzzer = new SaveFuzzer(PlayedSave.Values, Setting("COPPERLANE_FUZZ_SEED", SEED));
-        var reference = _reference ??= Play(PlayedSave.With([]));
+        var reference = Reference.Value;
         Assert.Null(reference.Crash);
 
         var clock = Stopwatch.StartNew();
@@ -90,7 +91,7 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
     [MemberData(nameof(Found))]
     public void A_value_the_fuzzer_found_mishandled_now_loads_like_any_fuzzed_case(string name, string key, StoredValue value)
     {
-        var reference = _reference ??= Play(PlayedSave.With([]));
+        var reference = Reference.Value;
         var changes = new Dictionary<string, StoredValue> { [key] = value };
         var readable = new SaveFuzzer(PlayedSave.Values, SEED).Readable(key, value);
         var fuzzCase = new FuzzCase(0, name, changes, readable ? new HashSet<string>() : [key]);
@@ -124,7 +125,7 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
     [InlineData("the day is the last an int holds", SaveKeys.Stats, "day", 2147483647d)]
     public void A_huge_count_in_a_save_is_cut_to_what_the_game_holds_before_anything_is_built(string name, string key, string member, double value)
     {
-        var reference = _reference ??= Play(PlayedSave.With([]));
+        var reference = Reference.Value;
         var root = JsonNode.Parse(PlayedSave.Values[key].Text!)!;
         var holder = Objects(root).First(o => o.ContainsKey(member));
         holder[member] = value;
@@ -149,7 +150,7 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
     [InlineData("a rack stands a world away", SaveKeys.RacksData, "position", 1e30)]
     public void A_thing_saved_outside_the_mall_comes_back_at_its_default_spot(string name, string key, string member, double value)
     {
-        var reference = _reference ??= Play(PlayedSave.With([]));
+        var reference = Reference.Value;
         var root = JsonNode.Parse(PlayedSave.Values[key].Text!)!;
         var position = Objects(root).First(o => o.ContainsKey(member))[member]!.AsObject();
         position["x"] = value;

@@ -19,10 +19,11 @@ namespace Copperlane.Game.Tests.Data.Fuzz;
 /// </summary>
 internal static class PlayedSave
 {
-    private static IReadOnlyDictionary<string, StoredValue>? _values;
+    // Played once, by whichever test asks first; the others wait for it.
+    private static readonly Lazy<IReadOnlyDictionary<string, StoredValue>> _values = new(Play);
 
     /// <summary>Every committed key of the played game with its value.</summary>
-    public static IReadOnlyDictionary<string, StoredValue> Values => _values ??= Play();
+    public static IReadOnlyDictionary<string, StoredValue> Values => _values.Value;
 
     /// <summary>A fresh store holding the played save, with <paramref name="changes"/> written over it.</summary>
     public static InMemoryKeyValueStore With(IEnumerable<KeyValuePair<string, StoredValue>> changes)
