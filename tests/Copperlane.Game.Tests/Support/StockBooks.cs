@@ -3,7 +3,7 @@ using Copperlane.Engine.Storage;
 using Copperlane.Game;
 using Copperlane.Game.Data;
 
-namespace Copperlane.KillRun;
+namespace Copperlane.Game.Tests.Support;
 
 /// <summary>
 /// The stock's books of a save: for every item kind, the units on the shelves, in the boxes, on their way (queued
@@ -12,7 +12,7 @@ namespace Copperlane.KillRun;
 /// baskets count in those. Units bought are the game's own tally, written in the commit of each purchase with its
 /// delivery, cash and figures, so it is as durable as the purchase it counts.
 /// </summary>
-internal sealed class StockBooks(GameContent content)
+public sealed class StockBooks(GameContent content)
 {
     private static readonly Dictionary<BoxType, StoreType> ItemBoxes = new()
     {
