@@ -86,6 +86,31 @@ public class StockSaveTests
         Assert.All(boxes, b => Assert.InRange(b.quantity, 1, ((ItemsBox)b).Entry!.GetMeCount()));
     }
 
+    [Fact]
+    public void A_unit_a_customer_reaches_for_is_in_the_basket_from_the_frame_it_leaves_the_shelf()
+    {
+        using var day = new MallDayGame();
+        var stocked = day.StockGrocery();
+        day.OpenGroceryAtItsSign();
+        var missing = new List<string>();
+        var taken = 0;
+
+        // Nobody serves, so every unit is on a shelf or in a basket at every frame a save could come.
+        for (var frame = 0; frame < 90 * 60; frame++)
+        {
+            day.Racks.Test.Step();
+            var carried = day.Crowd.Where(c => c.ActiveSelf).Sum(c => c.pickedItems.Count);
+            taken = Math.Max(taken, carried);
+            if (day.UnitsOnGroceryShelves + carried != stocked)
+            {
+                missing.Add($"frame {frame}: {day.UnitsOnGroceryShelves} on shelves, {carried} carried");
+            }
+        }
+
+        Assert.True(taken > 0, "nobody took a unit");
+        Assert.True(missing.Count == 0, string.Join("; ", missing.Take(5)));
+    }
+
     private static void HoldQ(TestGame game, float seconds)
     {
         game.Game.Input.BeginFrame();
