@@ -18,8 +18,12 @@ namespace Copperlane.KillRun;
 /// purchase, sale or payment is half saved: within a day, cash + the day's purchases − the day's sales stays
 /// what it was (each purchase and each checkout writes its cash and its figure in one commit), a day's sales
 /// come only with customers served, and the figures of a new day start from nothing. A last run plays a whole
-/// day to its end on what is left.
-/// Arguments: [--kills N] [--seed N] [--data DIR] [--min-ms N] [--max-ms N] [--game PATH to Copperlane.dll].
+/// day to its end on what is left. The stock's books balance after every kill: for every item kind, the units on
+/// the shelves, in the boxes, on their way and sold add up to the units bought (see <see cref="StockBooks"/>), and
+/// a game started on the save holds the units the save says.
+/// Arguments: [--kills N] [--early-kills N] [--seed N] [--data DIR] [--min-ms N] [--max-ms N] [--game PATH to Copperlane.dll].
+/// The early kills come after the others, each within the first <see cref="EarlyMs"/> ms of a run, while the game
+/// loads its save, hands out what arrived meanwhile and writes back what it mended.
 /// Exits 0 when every check held, 1 when one did not.
 /// </summary>
 public static class Program
@@ -32,27 +36,34 @@ public static class Program
         SaveKeys.BoxesData, SaveKeys.DeliveryData, .. Stores.Select(SaveKeys.StoreData),
     ];
 
+    /// <summary>An early kill comes within this many milliseconds of the start.</summary>
+    public const int EarlyMs = 2000;
+
     public static int Main(string[] args)
     {
         var kills = Option(args, "--kills", 100);
+        var earlyKills = Option(args, "--early-kills", 0);
         var seed = Option(args, "--seed", 1);
         var minMs = Option(args, "--min-ms", 300);
         var maxMs = Option(args, "--max-ms", 9000);
         var data = OptionText(args, "--data") ?? Path.Combine(Path.GetTempPath(), "copperlane-killrun-" + Guid.NewGuid().ToString("N")[..8]);
         var game = OptionText(args, "--game") ?? GameDll();
+        // A save that was there before the run may predate the tally of units bought: its books are checked from its first count.
+        var played = File.Exists(Path.Combine(data, "copperlane.db"));
         Directory.CreateDirectory(data);
-        Console.WriteLine($"kill run: {kills} kills, seed {seed}, delays {minMs}-{maxMs} ms, data {data}, game {game}");
+        Console.WriteLine($"kill run: {kills} kills and {earlyKills} early ones, seed {seed}, delays {minMs}-{maxMs} ms (early 0-{EarlyMs} ms), data {data}, game {game}");
 
         var random = new Random(seed);
         var faults = new List<string>();
         var readable = 0;
         var finishedDays = 0;
+        var unbalanced = 0;
         Observation? last = null;
         var logSeen = 0L;
         var watch = Stopwatch.StartNew();
-        for (var kill = 1; kill <= kills; kill++)
+        for (var kill = 1; kill <= kills + earlyKills; kill++)
         {
-            var delay = random.Next(minMs, maxMs + 1);
+            var delay = kill <= kills ? random.Next(minMs, maxMs + 1) : random.Next(0, EarlyMs + 1);
             var (exit, killed, output) = RunGame(game, data, seed, delay);
             if (!killed && exit != 0)
             {
@@ -63,7 +74,7 @@ public static class Program
                 finishedDays++;
             }
 
-            var (seen, problems) = Observe(data);
+            var (seen, problems) = Observe(data, played);
             problems.AddRange(NewLogProblems(data, ref logSeen));
             if (seen is not null)
             {
@@ -75,6 +86,11 @@ public static class Program
             if (problems.Count == 0)
             {
                 readable++;
+            }
+
+            if (problems.Any(p => p.StartsWith(StockFault, StringComparison.Ordinal)))
+            {
+                unbalanced++;
             }
 
             faults.AddRange(problems.Select(p => $"kill {kill} (after {delay} ms{(killed ? "" : ", not killed: the day was done")}): {p}"));
@@ -89,7 +105,7 @@ public static class Program
             faults.Add($"the last run, played to its end, exited with {endExit}: {Tail(endOutput)}");
         }
 
-        var (final, finalProblems) = Observe(data);
+        var (final, finalProblems) = Observe(data, played);
         finalProblems.AddRange(NewLogProblems(data, ref logSeen));
         if (final is not null)
         {
@@ -98,7 +114,8 @@ public static class Program
 
         faults.AddRange(finalProblems.Select(p => $"after the last run: {p}"));
         Console.WriteLine(end ?? "no end line");
-        Console.WriteLine($"kill run: {kills} kills, {readable} restarts readable with every check held, {finishedDays} run(s) ended on their own before the kill, {faults.Count} fault(s), {DriverNotes} note(s) of the driver on its own play, {watch.Elapsed.TotalSeconds:F0} s");
+        Console.WriteLine($"stock: {unbalanced} kill(s) left the books unbalanced, {Books.Duplicated} unit(s) duplicated, {Books.Lost} lost");
+        Console.WriteLine($"kill run: {kills} kills and {earlyKills} early ones, {readable} restarts readable with every check held, {finishedDays} run(s) ended on their own before the kill, {faults.Count} fault(s), {DriverNotes} note(s) of the driver on its own play, {watch.Elapsed.TotalSeconds:F0} s");
         foreach (var fault in faults)
         {
             Console.WriteLine("fault: " + fault);
@@ -137,7 +154,7 @@ public static class Program
     }
 
     /// <summary>What the save holds now, read from a copy of its files so the check changes nothing; and what was wrong with it.</summary>
-    private static (Observation? Seen, List<string> Problems) Observe(string data)
+    private static (Observation? Seen, List<string> Problems) Observe(string data, bool played)
     {
         var problems = new List<string>();
         var copy = CopySave(data, "observe");
@@ -165,6 +182,15 @@ public static class Program
                 problems.Add($"\"{SaveKeys.Unreadable(key)}\" appeared: a start found \"{key}\" unreadable or out of range");
             }
         }
+
+        // Each kill is held to what the books were off by after the last one, so a fault is told once, by the kill that made it.
+        var (stock, off) = Books.Check(store, StockBaseline);
+        if (StockBaseline is not null || !played)
+        {
+            problems.AddRange(stock.Select(p => StockFault + p));
+        }
+
+        StockBaseline = off;
 
         var stats = JsonRecordSerializer.Deserialize<Stats>(store.GetString(SaveKeys.Stats)) ?? new Stats { day = 1 };
         var figures = Stores.Select(s => JsonRecordSerializer.Deserialize<StoreData>(store.GetString(SaveKeys.StoreData(s))) ?? new StoreData()).ToList();
@@ -274,8 +300,10 @@ public static class Program
         }
 
         var log = new MemoryLog();
+        var problems = new List<string>();
         using (var store = new SqliteKeyValueStore(copy, log, () => "killrun"))
         {
+            var saved = Books.Held(store);
             var platform = new GamePlatform
             {
                 Store = store,
@@ -292,12 +320,20 @@ public static class Program
             };
             using var world = new GameWorld(platform, Content, Layout);
             world.RunFor(3.5f, 1f / 60f);
+            problems.AddRange(Books.Differences(saved, Books.Held(world)).Select(d => "a game started on the save does not hold its stock: " + d));
         }
 
-        return log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => $"a game started on the save warned: {l.Message}");
+        return problems.Concat(log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => $"a game started on the save warned: {l.Message}"));
     }
 
     private static readonly HashSet<string> BackupsSeen = [];
+
+    private const string StockFault = "the stock's books do not balance: ";
+
+    private static readonly StockBooks Books = new(Content);
+
+    /// <summary>What the books were off by at the last look (a fresh save starts even); none before the first.</summary>
+    private static Dictionary<(StoreType Store, int Kind), long>? StockBaseline { get; set; }
 
     /// <summary>Warnings the autoplay driver wrote about its own play.</summary>
     private static int DriverNotes { get; set; }

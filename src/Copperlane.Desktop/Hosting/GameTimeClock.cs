@@ -43,13 +43,18 @@ internal sealed class GameTimeClock : IUnixClock
         }
     }
 
-    /// <summary>Writes the time now, so the next run goes on from it.</summary>
+    /// <summary>
+    /// Writes the time now, so the next run goes on from it. The time goes into a file beside it that then takes
+    /// its name: a run killed half-way through the write leaves the last time kept, never an empty file.
+    /// </summary>
     public void Keep()
     {
         _lastWritten = Now;
+        var next = _path + ".next";
         try
         {
-            File.WriteAllText(_path, Now.ToString(CultureInfo.InvariantCulture));
+            File.WriteAllText(next, Now.ToString(CultureInfo.InvariantCulture));
+            File.Move(next, _path, overwrite: true);
         }
         catch (IOException e)
         {

@@ -195,9 +195,12 @@ public sealed partial class Customer
                     continue;
                 }
 
+                // The unit is in the basket from the moment it leaves the shelf, so a save while the hand reaches
+                // for it counts it; the hand takes it when the animation reaches the shelf.
+                TakeItem(item, type, price, shelf);
                 animator.Trigger("IsPicking");
                 yield return Wait.Seconds(0.4f);
-                PickItem(item, type, price, shelf);
+                HoldItem(item);
                 yield return Wait.Seconds(2f);
             }
         }
@@ -217,7 +220,17 @@ public sealed partial class Customer
     /// <summary>Takes an item into the hand at the price it was taken at; it is tucked away half a second later.</summary>
     public void PickItem(WorldObject item, int itemType, float salesValue, IShelf? from = null)
     {
-        pickedItems.Add(new CustomerItems { itemObject = item, itemType = itemType, itemPrice = Checkout.Money.Of(salesValue), fromShelf = from });
+        TakeItem(item, itemType, salesValue, from);
+        HoldItem(item);
+    }
+
+    /// <summary>Puts an item in the basket at the price it was taken at.</summary>
+    private void TakeItem(WorldObject item, int type, float salesValue, IShelf? from) =>
+        pickedItems.Add(new CustomerItems { itemObject = item, itemType = type, itemPrice = Checkout.Money.Of(salesValue), fromShelf = from });
+
+    /// <summary>The item goes into the hand; it is tucked away half a second later.</summary>
+    private void HoldItem(WorldObject item)
+    {
         item.Transform.SetParent(hand, keepWorldPose: false);
         item.Transform.LocalPosition = Vector3.Zero;
         _ctx.Tweens.DelayedCall(0.5f, () =>
@@ -327,8 +340,10 @@ public sealed partial class Customer
 
         if (placeable is Rack rack && rack == rackToVisit && rack.storeType == storeType)
         {
+            // A unit the hand was reaching for is in the basket already: into the hand with the others.
             StopSequence(_buying);
             _buying = null;
+            ReparentItems();
             rack.FreeCustomerPosition(rackStandPosition);
             if (!HasBoughtItems)
             {

@@ -21,6 +21,9 @@ public static class SaveKeys
 
     /// <summary>The units sold of each item on the day being played, until its end-of-day panel takes them; ours too.</summary>
     public const string DaySales = "CopperlaneDaySales";
+
+    /// <summary>The units of each item ever bought, written with every purchase; ours too.</summary>
+    public const string UnitsBought = "CopperlaneUnitsBought";
     public const string DecorativeData = "DecorativeData";
     public const string RacksData = "RacksData";
     public const string BoxesData = "BoxesData";

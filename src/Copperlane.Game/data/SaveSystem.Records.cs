@@ -55,6 +55,23 @@ public sealed partial class SaveSystem
         return sold;
     }
 
+    /// <summary>The units of each item bought so far; none before the first purchase of an item.</summary>
+    public List<ItemSales> LoadUnitsBought()
+    {
+        var tally = LoadRecord(SaveKeys.UnitsBought, () => new UnitsBoughtData());
+        tally.bought ??= [];
+        tally.bought.RemoveAll(s => s is null || s.units <= 0);
+        return tally.bought;
+    }
+
+    /// <summary>Adds a purchase's units of one kind to the tally (flushed with the rest of the purchase's commit).</summary>
+    public void RecordUnitsBought(StoreType storeType, int itemType, int units)
+    {
+        var bought = LoadUnitsBought();
+        ItemSales.AddTo(bought, storeType, itemType, units);
+        SaveRecord(SaveKeys.UnitsBought, new UnitsBoughtData { bought = bought });
+    }
+
     public List<CounterData>? LoadCounterData() => LoadList<AllCounterData>(SaveKeys.CounterData)?.allCounters;
 
     public void SaveCounterData(List<CounterData> counters) => SaveRecord(SaveKeys.CounterData, new AllCounterData { allCounters = counters });

@@ -191,10 +191,15 @@ public sealed partial class SaveSystem : WorldObject
 
     public string GetAllGameVersions() => _store.GetString(SaveKeys.InstalledGameVersions, string.Empty);
 
-    /// <summary>Raises the save event, once saving is allowed.</summary>
+    /// <summary>Raises the save event, once saving is allowed; everything the savers write is one commit.</summary>
     public void SaveAllData()
     {
-        if (CanSavdData)
+        if (!CanSavdData)
+        {
+            return;
+        }
+
+        using (BeginCommit())
         {
             SaveDataDelegate?.Invoke();
         }

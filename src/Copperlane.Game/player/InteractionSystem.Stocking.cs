@@ -3,7 +3,7 @@ using Copperlane.Engine.Sequences;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
-using Copperlane.Game.Mall;
+using Copperlane.Game.Supply;
 
 namespace Copperlane.Game.Player;
 
@@ -48,16 +48,14 @@ public sealed partial class InteractionSystem
 
     /// <summary>
     /// Moves one unit at once, the next after 0.25 s, then 0.15 s, then every 0.1 s, until the box or the shelf
-    /// refuses (the box says why) or the box is gone.
+    /// refuses (the box says why) or the box is gone. Each unit is saved off the box and onto the shelf in one commit.
     /// </summary>
     public IEnumerator PlaceItemsContinuously(IBox box, IShelf shelf)
     {
         var delay = FIRST_PLACE_DELAY;
-        while (box is not WorldObject { IsDestroyed: true } && box.GetStoreType() == shelf.storeType
-            && box.GetNextItem(out var unit, out var itemTypeIndex, shelf) && unit is not null)
+        var boxes = World.Find<BoxManager>() ?? throw new InvalidOperationException("Stocking needs the box manager.");
+        while (box is not WorldObject { IsDestroyed: true } && box.GetStoreType() == shelf.storeType && boxes.StockUnit(box, shelf))
         {
-            shelf.AddItem(itemTypeIndex, unit);
-            MallManager.instance.XPGain(XPFor.PlaceItem, shelf.storeType);
             yield return Wait.Seconds(delay);
             delay = MathF.Max(MIN_PLACE_DELAY, delay - MIN_PLACE_DELAY);
             ItemPlaced?.Invoke();

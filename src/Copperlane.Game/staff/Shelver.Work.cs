@@ -236,14 +236,12 @@ public sealed partial class Shelver
         while (true)
         {
             var shelf = targetShelf!;
-            if (box.GetStoreType() != shelf.storeType || !box.HasItems() || !box.GetNextItem(out var unit, out var itemType, shelf) || unit is null)
+            if (box.GetStoreType() != shelf.storeType || !box.HasItems() || boxes is null || !boxes.StockUnit(box, shelf))
             {
                 TakeBoxAway();
                 yield break;
             }
 
-            shelf.AddItem(itemType, unit);
-            mall.XPGain(XPFor.PlaceItem, storeType);
             yield return Wait.Seconds(step);
             step = MathF.Max(MIN_STEP, step - STEP_DECREASE);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Copperlane.Engine.Platform;
 using Copperlane.Game.Data;
+using Copperlane.Game.Mall;
 using Copperlane.Game.Supply.Boxes;
 
 namespace Copperlane.Game.Supply;
@@ -19,7 +20,14 @@ public sealed partial class BoxManager
         _ => BoxType.None,
     };
 
-    public void SaveBoxesData()
+    /// <summary>Saves the box list, with the shelves (see <see cref="SaveBoxesAndShelves"/>).</summary>
+    public void SaveBoxesData() => SaveBoxesAndShelves();
+
+    /// <summary>
+    /// Writes one record per live box of a known kind, then one full box (or fewer units, for the last) per
+    /// <paramref name="unshelved"/> units in their store's delivery area, stacked as a delivery stacks them.
+    /// </summary>
+    private void WriteBoxRecords(List<ItemSales> unshelved)
     {
         var records = new List<BoxData>(allBoxes.Count);
         foreach (var box in allBoxes)
@@ -42,8 +50,47 @@ public sealed partial class BoxManager
             });
         }
 
+        var stacked = new Dictionary<StoreType, int>();
+        foreach (var line in unshelved)
+        {
+            var store = (StoreType)line.storeType;
+            var boxType = ItemsBoxType(store);
+            if (boxType == BoxType.None)
+            {
+                continue;
+            }
+
+            var entry = _content.GetItemData(store, line.itemType);
+            var perBox = entry?.GetMeCount() is > 0 and var count ? count : line.units;
+            var anchor = MallManager.instance.GetItemBoxSpawnLocation(store);
+            var at = anchor?.Position ?? Vector3.Zero;
+            for (var left = line.units; left > 0; left -= perBox)
+            {
+                var index = stacked.GetValueOrDefault(store);
+                stacked[store] = index + 1;
+                records.Add(new BoxData
+                {
+                    boxType = (int)boxType,
+                    itemType = line.itemType,
+                    rackType = (int)(entry?.rackType ?? RackType.None),
+                    rackVariety = (int)RackVariety.v1,
+                    quantity = Math.Min(perBox, left),
+                    boxPosition = at with { Y = at.Y - (yInitialOffset * index) },
+                    boxRotation = anchor?.Rotation ?? Quaternion.Identity,
+                });
+            }
+        }
+
         SaveSystem.Singleton.SaveBoxData(records);
     }
+
+    private static BoxType ItemsBoxType(StoreType store) => store switch
+    {
+        StoreType.GroceryStore => BoxType.GroceryItemsBox,
+        StoreType.ToyStore => BoxType.ToyItemBox,
+        StoreType.BakeryStore => BoxType.BakeryItemBox,
+        _ => BoxType.None,
+    };
 
     public void LoadBoxesData()
     {

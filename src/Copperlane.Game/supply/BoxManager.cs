@@ -3,6 +3,7 @@ using Copperlane.Engine.Randomness;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
+using Copperlane.Game.Mall;
 using Copperlane.Game.Mall.Layout;
 using Copperlane.Game.Player;
 using Copperlane.Game.Supply.Boxes;
@@ -62,14 +63,14 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
 
     protected override void Start()
     {
-        SaveSystem.Singleton.SaveDataDelegate += SaveBoxesData;
+        SaveSystem.Singleton.SaveDataDelegate += SaveBoxesAndShelves;
     }
 
     protected override void OnDestroy()
     {
         if (SaveSystem.Singleton is { } save)
         {
-            save.SaveDataDelegate -= SaveBoxesData;
+            save.SaveDataDelegate -= SaveBoxesAndShelves;
         }
 
         GameWorld.Leave(this);
@@ -92,18 +93,37 @@ public sealed partial class BoxManager : WorldObject, IBoxQuery, IFurnitureBoxes
 
     /// <summary>
     /// The box list and the shelves in one commit: units moved from a box to a shelf are saved on both sides or
-    /// on neither, so a stop right after cannot lose them with the box. The shelves wait until the saved racks
+    /// on neither, so a stop right after can neither lose them with the box nor find them twice. The units
+    /// customers hold unpaid are saved on the shelves they came from, and what those cannot take back as boxes in
+    /// the store's delivery area, so a stop before the payment loses none. The shelves wait until the saved racks
     /// are built (a save before would write none).
     /// </summary>
     public void SaveBoxesAndShelves()
     {
         using (SaveSystem.Singleton.BeginCommit())
         {
-            SaveBoxesData();
-            if (RacksManager.instance is { IsLoaded: true } racks)
+            var unshelved = RacksManager.instance is { IsLoaded: true } racks ? racks.WriteRackRecords() : [];
+            WriteBoxRecords(unshelved);
+        }
+    }
+
+    /// <summary>
+    /// Moves the next unit of <paramref name="box"/> onto <paramref name="shelf"/>, with its XP, or answers false
+    /// when the box refuses (it told the player why). The box's count and the shelf are one commit.
+    /// </summary>
+    public bool StockUnit(IBox box, IShelf shelf)
+    {
+        using (SaveSystem.Singleton.BeginCommit())
+        {
+            if (!box.GetNextItem(out var unit, out var itemTypeIndex, shelf) || unit is null)
             {
-                racks.SaveRacksData();
+                return false;
             }
+
+            shelf.AddItem(itemTypeIndex, unit);
+            MallManager.instance.XPGain(XPFor.PlaceItem, shelf.storeType);
+            SaveBoxesAndShelves();
+            return true;
         }
     }
 

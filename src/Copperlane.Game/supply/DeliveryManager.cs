@@ -93,8 +93,18 @@ public sealed partial class DeliveryManager : WorldObject, IPendingDeliveryQuery
             deliveryTime = deliveryTime,
             completionTime = SetCompletionTime(deliveryTime),
         };
-        allDeliveries.Add(delivery);
-        SaveQueue();
+
+        // The queue and the units it brings are one commit: the stock's books never count a delivery twice or not at all.
+        using (SaveSystem.Singleton.BeginCommit())
+        {
+            allDeliveries.Add(delivery);
+            SaveQueue();
+            if (isItemProduct && !isDecor && _content.GetItemData(storeType, type) is { } item)
+            {
+                SaveSystem.Singleton.RecordUnitsBought(storeType, type, (int)Math.Min((long)units * item.GetMeCount(), int.MaxValue));
+            }
+        }
+
         StartSequence(ProcessNextDelivery());
     }
 

@@ -18,6 +18,9 @@ internal sealed class MallDayGame : IDisposable
 {
     public MallDayGame(InMemoryKeyValueStore? store = null) => Racks = new RackGame(store);
 
+    /// <summary>The mall's verbs on a game that is already running (its racks loaded); disposing it ends that game.</summary>
+    public MallDayGame(RackGame running) => Racks = running;
+
     public RackGame Racks { get; }
 
     public GameWorld Game => Racks.Game;

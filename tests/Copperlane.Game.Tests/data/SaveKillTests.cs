@@ -3,6 +3,7 @@ using System.Globalization;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Storage;
 using Copperlane.Game.Data;
+using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Data;
 
@@ -19,8 +20,8 @@ public sealed class SaveKillTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>Cash, deliveries, XP and the grocery's daily purchases.</summary>
-    private record PurchaseState(float Cash, int Deliveries, int TotalXp, float DailyPurchases);
+    /// <summary>Cash, deliveries, XP, the grocery's daily purchases and the apples in the tally of units bought.</summary>
+    private record PurchaseState(float Cash, int Deliveries, int TotalXp, float DailyPurchases, int ApplesBought);
 
     private record LicenceState(int Energy, int Licence, int Level);
 
@@ -30,7 +31,9 @@ public sealed class SaveKillTests : IDisposable
         var setUp = SetUp();
         var before = Read(setUp, PurchaseOf);
         var (after, steps) = Done("purchase", setUp, PurchaseOf);
+        var apples = TestGame.Content.GetItemData(StoreType.GroceryStore, (int)ItemsType.Apple)!.GetMeCount();
         Assert.True(after.Cash < before.Cash && after.Deliveries == 2 && after.TotalXp > before.TotalXp && after.DailyPurchases > before.DailyPurchases, $"{before} then {after}");
+        Assert.Equal(before.ApplesBought + (2 * apples), after.ApplesBought);
 
         var seen = KillAtEveryStep("purchase", setUp, steps, PurchaseOf);
 
@@ -73,7 +76,8 @@ public sealed class SaveKillTests : IDisposable
         store.GetFloat(SaveKeys.CashInHand),
         JsonRecordSerializer.Deserialize<AllDeliveryData>(store.GetString(SaveKeys.DeliveryData))?.allDeliveries.Count ?? 0,
         JsonRecordSerializer.Deserialize<Stats>(store.GetString(SaveKeys.Stats))?.totalXp ?? 0,
-        JsonRecordSerializer.Deserialize<StoreData>(store.GetString(SaveKeys.StoreData(StoreType.GroceryStore)))?.dailyPurchases ?? 0f);
+        JsonRecordSerializer.Deserialize<StoreData>(store.GetString(SaveKeys.StoreData(StoreType.GroceryStore)))?.dailyPurchases ?? 0f,
+        JsonRecordSerializer.Deserialize<UnitsBoughtData>(store.GetString(SaveKeys.UnitsBought))?.bought.Where(b => b.itemType == (int)ItemsType.Apple).Sum(b => b.units) ?? 0);
 
     private static LicenceState LicenceOf(SqliteKeyValueStore store) => new(
         store.GetInt(SaveKeys.Energy),

@@ -159,6 +159,19 @@ public class SaveSystemTests
     }
 
     [Fact]
+    public void Saving_everything_when_the_window_loses_the_focus_is_one_commit()
+    {
+        using var game = new TestGame();
+        game.RunFor(5.2f);
+        var flushes = game.Store.FlushCount;
+
+        game.SaveSystem.OnApplicationFocus(false);
+
+        Assert.Equal(flushes + 1, game.Store.FlushCount);
+        Assert.Equal(game.Store.Values.Keys.Order(), game.Store.Committed.Keys.Order());
+    }
+
+    [Fact]
     public void An_unreadable_record_loads_as_its_default_and_its_text_is_kept()
     {
         var store = new InMemoryKeyValueStore();

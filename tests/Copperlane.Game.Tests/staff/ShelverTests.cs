@@ -179,6 +179,30 @@ public class ShelverTests
         Assert.Equal(0, box.quantity);
     }
 
+    [Fact]
+    public void Each_unit_the_shelver_stocks_is_saved_off_its_box_and_onto_the_shelf_in_one_commit()
+    {
+        using var game = WithShelver();
+        var box = game.Deliver(units: 10);
+        game.Game.Boxes.SaveBoxesAndShelves();
+        var onShelves = game.FruitRack.shelves.Sum(s => s.index);
+        var apples = new List<(int OnShelves, int InBoxes)>();
+        game.Test.Store.Flushed += () => apples.Add(Saved(game.Test.Store.Reopen()));
+
+        game.RunUntil(() => box.IsDestroyed, 60f, "the emptied box reaching the bin");
+
+        // Whenever the game stops, the ten units are in the box or on the shelves, once; and each one went on its own.
+        Assert.All(apples, a => Assert.Equal(onShelves + 10, a.OnShelves + a.InBoxes));
+        Assert.Equal(Enumerable.Range(onShelves, 11), apples.Select(a => a.OnShelves).Prepend(onShelves).Distinct());
+    }
+
+    /// <summary>The apples a save holds on the grocery's shelves (with those customers hold unpaid) and in its boxes.</summary>
+    private static (int OnShelves, int InBoxes) Saved(Engine.Storage.InMemoryKeyValueStore saved) => (
+        Engine.Storage.JsonRecordSerializer.Deserialize<AllRackData>(saved.GetString(SaveKeys.RacksData))!.allRacks
+            .Where(r => r.storeType == (int)StoreType.GroceryStore).SelectMany(r => r.shelves).Where(s => s.ItemType == (int)ItemsType.Apple).Sum(s => s.totalShelfItems),
+        Engine.Storage.JsonRecordSerializer.Deserialize<AllBoxesData>(saved.GetString(SaveKeys.BoxesData))!.allBoxes
+            .Where(b => b.boxType == (int)BoxType.GroceryItemsBox && b.itemType == (int)ItemsType.Apple).Sum(b => b.quantity));
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -119,10 +119,11 @@ public sealed class EndDayPanel : IEndOfDayActions
         TotalText.Text = "$" + HelperMethods.FormatAmount(totalSales) + "\n<color=red>$-" + HelperMethods.FormatAmount(totalPurchases)
             + "</color>\n<color=" + (profit < 0m ? "red" : "green") + ">$" + HelperMethods.FormatAmount(profit) + "</color>";
 
-        if (SaveSystem.Singleton is { } save)
+        // The day's units sold move from the day's tally into the trend, and the day number moves on, in one commit:
+        // a crash keeps them in one of the two, and never comes back to the same day to read its tally as empty.
+        using (SaveSystem.Singleton.BeginCommit())
         {
-            // The day's units sold move from the day's tally into the trend in one commit: a crash keeps them in one of the two.
-            using (save.BeginCommit())
+            if (SaveSystem.Singleton is { } save)
             {
                 var trend = save.LoadDayTrend();
                 var figures = new DayFigures { day = day, income = Money.ToSaved(totalSales), purchases = Money.ToSaved(totalPurchases), profit = Money.ToSaved(profit), customers = customers, sold = save.TakeDaySales(day) };
@@ -130,9 +131,9 @@ public sealed class EndDayPanel : IEndOfDayActions
                 save.SaveDayTrend(trend);
                 Trend.Show(trend.days);
             }
-        }
 
-        mall.ResetAllStats();
+            mall.ResetAllStats();
+        }
         SoundManager.instance.PlaySound(SoundType.EndDay);
         SettingsManager.instance.HeavyHyptic();
 

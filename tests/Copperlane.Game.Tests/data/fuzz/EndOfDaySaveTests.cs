@@ -37,6 +37,33 @@ public class EndOfDaySaveTests
     }
 
     [Fact]
+    public void Every_commit_of_the_day_summary_files_the_days_sales_and_moves_the_day_on_together()
+    {
+        using var game = new RackGame();
+        game.Stock(game.Rack(RackType.FruitRack).shelves[0], (int)ItemsType.Apple, 1);
+        OpenGroceryAtItsSign(game);
+        game.Test.RunDayTo(MallManager.DAY_LENGTH);
+        game.Test.RunFor(0.5f);
+        var commits = new List<(int Day, int TallyDay, bool Filed)>();
+        game.Test.Store.Flushed += () =>
+        {
+            var saved = game.Test.Store.Reopen();
+            var day = JsonRecordSerializer.Deserialize<Stats>(saved.GetString(SaveKeys.Stats))!.day;
+            var tally = saved.HasKey(SaveKeys.DaySales) ? JsonRecordSerializer.Deserialize<DaySalesData>(saved.GetString(SaveKeys.DaySales))!.day : day;
+            var filed = saved.HasKey(SaveKeys.DayTrend) && JsonRecordSerializer.Deserialize<DayTrendData>(saved.GetString(SaveKeys.DayTrend))!.days.Any(d => d.day == 1);
+            commits.Add((day, tally, filed));
+        };
+
+        game.Click("HUD/EndDayButton");
+
+        // A stop after any commit either plays day 1 on with its tally, or starts day 2 with day 1 in the trend;
+        // never day 1 again with its tally gone to day 2, which would file day 1 once more with nothing sold.
+        Assert.NotEmpty(commits);
+        Assert.All(commits, c => Assert.True(c is (1, 1, false) or (2, 2, true), $"{c}"));
+        Assert.Equal((2, 2, true), commits[^1]);
+    }
+
+    [Fact]
     public void A_day_clock_run_past_closing_is_saved_at_the_day_end_and_reads_back_without_a_warning()
     {
         var game = new RackGame();

@@ -25,10 +25,10 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
 
     /// <summary>
     /// Keys read only when the player reaches a panel (the reward panel's counters), at a checkout or at the end
-    /// of the day (the day's sales, the trend), not in the seconds a case plays: their damage is not asked to show
-    /// in the log yet.
+    /// of the day (the day's sales, the trend), at a purchase (the units bought), not in the seconds a case plays:
+    /// their damage is not asked to show in the log yet.
     /// </summary>
-    private static readonly HashSet<string> ReadLater = [SaveKeys.DayTrend, SaveKeys.DaySales, SaveKeys.Free3Cash, SaveKeys.Free1Energy];
+    private static readonly HashSet<string> ReadLater = [SaveKeys.DayTrend, SaveKeys.DaySales, SaveKeys.UnitsBought, SaveKeys.Free3Cash, SaveKeys.Free1Energy];
 
     /// <summary>
     /// Keys their owner writes in the seconds a case plays, so a changed value is the owner's doing: the delivery

@@ -58,6 +58,7 @@ internal sealed class SaveFuzzer(IReadOnlyDictionary<string, StoredValue> save, 
         SaveKeys.Settings => typeof(SettingsData),
         SaveKeys.DayTrend => typeof(DayTrendData),
         SaveKeys.DaySales => typeof(DaySalesData),
+        SaveKeys.UnitsBought => typeof(UnitsBoughtData),
         SaveKeys.CounterData => typeof(AllCounterData),
         SaveKeys.DecorativeData => typeof(AllDecorData),
         SaveKeys.RacksData => typeof(AllRackData),
@@ -87,10 +88,11 @@ internal sealed class SaveFuzzer(IReadOnlyDictionary<string, StoredValue> save, 
 
     /// <summary>
     /// Whether <paramref name="other"/> may change with a damaged <paramref name="key"/>: a shift's total time
-    /// ends with its remaining time, and a delivery whose time is damaged may arrive as a box.
+    /// ends with its remaining time, a delivery whose time is damaged may arrive as a box, and a mended rack list
+    /// is written with the boxes, which then save where they have settled.
     /// </summary>
     public static bool GoesWith(string key, string other) =>
-        (key == SaveKeys.DeliveryData && other == SaveKeys.BoxesData) || EndsWith(key, other);
+        (key is SaveKeys.DeliveryData or SaveKeys.RacksData && other == SaveKeys.BoxesData) || EndsWith(key, other);
 
     /// <summary>Whether <paramref name="other"/> is deleted unread when <paramref name="key"/> is damaged: a shift's total time.</summary>
     public static bool EndsWith(string key, string other) =>
