@@ -5,6 +5,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
 using Copperlane.Game.Checkout;
 using Copperlane.Game.Player;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Staff;
 
 namespace Copperlane.Game.Autoplay;

@@ -4,6 +4,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Player;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Supply.Boxes;
 using Copperlane.Game.Ui.Shop;
 

@@ -5,6 +5,7 @@ using Copperlane.Engine.Ui;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Shelves;
 using Copperlane.Game.Player;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Supply.Boxes;
 using Copperlane.Game.Ui.Ads;
 using Copperlane.Game.Ui.Shop;

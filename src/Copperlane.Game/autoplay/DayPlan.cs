@@ -6,6 +6,7 @@ using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Fixtures.Shelves;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Supply.Boxes;
 
 namespace Copperlane.Game.Autoplay;

@@ -3,7 +3,7 @@ using Copperlane.Engine.Input;
 using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Ui;
 
-namespace Copperlane.Game.Autoplay;
+namespace Copperlane.Game.Player.Driving;
 
 /// <summary>
 /// The driver's hands on the keyboard and the mouse: each frame the plan says which keys it wants down, where the

@@ -4,7 +4,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.Ui;
 using Copperlane.Game.Player;
 
-namespace Copperlane.Game.Autoplay;
+namespace Copperlane.Game.Player.Driving;
 
 /// <summary>
 /// The player's verbs as steps over frames: each yields once per frame until it is done or its time in game
