@@ -29,6 +29,9 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
 
     public PlayerHands Hands => hands;
 
+    /// <summary>What the player sees: the screen's texts and the things drawn in the world.</summary>
+    public PlayerView View { get; } = new(game);
+
     /// <summary>The player's feet.</summary>
     public Vector3 Feet => game.Player.Player.Transform.Position;
 
