@@ -23,6 +23,7 @@ public sealed class PlayerHands(GameWorld game)
     private bool _pointerDown;
     private Vector2 _look;
     private float _scroll;
+    private string _typed = string.Empty;
 
     /// <summary>True while the cursor is captured for mouse look (the tap lands at the centre of the view).</summary>
     public bool Captured { get; set; } = true;
@@ -45,6 +46,9 @@ public sealed class PlayerHands(GameWorld game)
 
     /// <summary>Moves the free pointer to <paramref name="canvasPoint"/> without pressing it.</summary>
     public void PointAt(Vector2 canvasPoint) => _pointerAt = canvasPoint;
+
+    /// <summary>Types these characters on the keyboard this frame, as text input.</summary>
+    public void Type(string text) => _typed += text;
 
     /// <summary>Rolls the mouse wheel this many notches this frame (positive: up).</summary>
     public void Scroll(float notches) => _scroll += notches;
@@ -97,6 +101,7 @@ public sealed class PlayerHands(GameWorld game)
         _pointerWanted = false;
         _look = Vector2.Zero;
         _scroll = 0f;
+        _typed = string.Empty;
     }
 
     /// <summary>Writes this frame's keys, pointer, look and capture into the game's input (after its BeginFrame).</summary>
@@ -131,6 +136,10 @@ public sealed class PlayerHands(GameWorld game)
         // Turns too small for the look zone to notice are dropped rather than piling up.
         input.LookDelta = Captured ? _look : Vector2.Zero;
         input.ScrollDelta = _scroll;
+        if (_typed.Length > 0)
+        {
+            input.TypeText(_typed);
+        }
     }
 
     /// <summary>Whether the pointer's button is down as the game sees it.</summary>
