@@ -36,7 +36,7 @@ internal sealed class PlayerDriving
     public static PlayerDriving Of(TestGame test) => Drivers.GetValue(test, t => new PlayerDriving(t));
 
     /// <summary>
-    /// Runs the steps to their end, one frame each, then a frame that lets go of whatever they held. Fails with
+    /// Runs the steps to their end, one frame each, then a frame that lets go of whatever they still held. Fails with
     /// the verb's warning when a step timed out.
     /// </summary>
     public void Do(IEnumerable<bool> steps)
@@ -45,16 +45,24 @@ internal sealed class PlayerDriving
         var input = _test.Game.Input;
         Hands.Captured = input.CursorCaptured;
         using var frames = steps.GetEnumerator();
-        bool more;
-        do
+        while (true)
         {
+            var holding = Hands.PointerIsDown || Hands.HoldsAnyKey;
             input.BeginFrame();
             Hands.BeginFrame(Frame);
-            more = frames.MoveNext();
+            var more = frames.MoveNext();
+            if (!more && !holding)
+            {
+                break;
+            }
+
             Hands.Apply();
             _test.Step(Frame);
+            if (!more)
+            {
+                break;
+            }
         }
-        while (more);
 
         if (Verbs.TimeOuts > timeOuts)
         {

@@ -34,6 +34,9 @@ public sealed class PlayerHands(GameWorld game)
     /// <summary>Holds <paramref name="key"/> down this frame; a key not asked for again is let go next frame.</summary>
     public void Hold(Key key) => _wanted.Add(key);
 
+    /// <summary>Whether any key is down as the game sees it.</summary>
+    public bool HoldsAnyKey => _down.Count > 0;
+
     /// <summary>Whether the key is down as the game sees it.</summary>
     public bool IsDown(Key key) => _down.Contains(key);
 
