@@ -1,5 +1,6 @@
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.Ui;
+using Copperlane.Game.Player.Driving;
 
 namespace Copperlane.Game.Autoplay;
 

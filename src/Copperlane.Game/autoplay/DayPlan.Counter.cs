@@ -5,6 +5,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
 using Copperlane.Game.Checkout;
 using Copperlane.Game.Player;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Staff;
 
 namespace Copperlane.Game.Autoplay;
@@ -17,6 +18,9 @@ public sealed partial class DayPlan
 
     private bool AtCounter => Game.Counters.PlayerCounter is not null;
 
+    /// <summary>A payment is open: the change tray or the card machine shows.</summary>
+    private bool PaymentOpen => View.TrayShown || View.CardMachineShown;
+
     private bool CashierAtWork => Game.World.FindAll<Cashier>().Any(c => c.storeType == Store && !c.IsDestroyed);
 
     private int CustomersInStore => Game.MallManager.GetStore(Store)?.CustomerCountInShop ?? 0;
@@ -25,7 +29,7 @@ public sealed partial class DayPlan
 
     private IEnumerable<bool> OpenStore()
     {
-        if (!Game.Racks.allRacks.Any(r => r.storeType == Store && r.shelves.Any(s => s.HasItems())))
+        if (!Shelves.Any(Stocked))
         {
             // Nothing to sell: wait a little for what is coming, then try the day again.
             doing("Waiting: nothing on the shelves");
@@ -81,6 +85,11 @@ public sealed partial class DayPlan
             var closing = Game.World.Clock.Time + 700f;
             while (CashierAtWork && !Game.MallManager.IsDayEnd && Game.MallManager.IsStoreOpen(Store) && Game.World.Clock.Time < closing)
             {
+                foreach (var f in CheckDeliveries())
+                {
+                    yield return f;
+                }
+
                 if (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null))
                 {
                     foreach (var f in Restock())
@@ -101,6 +110,11 @@ public sealed partial class DayPlan
 
         // A store left open overnight starts the day on the shelves the last one emptied: leave the counter and
         // restock before serving, as a player would, instead of serving an empty store all day.
+        foreach (var f in CheckDeliveries())
+        {
+            yield return f;
+        }
+
         var capacity = Shelves.Sum(s => s.items.Length);
         if (UnitsOnShelves * 4 < capacity && (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null)))
         {
@@ -209,9 +223,9 @@ public sealed partial class DayPlan
     {
         var counter = Counter!;
         verbs.Hands.Captured = false;
-        if (counter.IsPaymentOpen)
+        if (PaymentOpen)
         {
-            foreach (var f in counter.isPaymentByCard ? PayByCard(counter) : GiveChange(counter))
+            foreach (var f in View.CardMachineShown ? PayByCard() : GiveChange())
             {
                 yield return f;
             }
@@ -219,7 +233,7 @@ public sealed partial class DayPlan
             yield break;
         }
 
-        if (counter.OfferedMoney is { } money)
+        if (View.MoneyHeldOutAt(counter) is { } money)
         {
             foreach (var f in verbs.Wait(0.3f))
             {
@@ -231,7 +245,7 @@ public sealed partial class DayPlan
                 yield return f;
             }
 
-            foreach (var f in verbs.WaitUntil(() => counter.IsPaymentOpen || counter.OfferedMoney is null, 1.5f, "taking the customer's money"))
+            foreach (var f in verbs.WaitUntil(() => PaymentOpen || View.MoneyHeldOutAt(counter) is null, 1.5f, "taking the customer's money"))
             {
                 yield return f;
             }
@@ -239,7 +253,7 @@ public sealed partial class DayPlan
             yield break;
         }
 
-        if (counter.ItemsOnCounter > 0)
+        if (View.ItemsOn(counter).Count > 0)
         {
             // Items land on the counter one after another; scan once they lie still.
             foreach (var f in verbs.Wait(1.2f))
@@ -256,7 +270,7 @@ public sealed partial class DayPlan
             }
             else
             {
-                foreach (var item in counter.itemsPlacePoint.Children.Select(c => c.Owner).ToList())
+                foreach (var item in View.ItemsOn(counter))
                 {
                     if (!item.IsDestroyed && item.Transform.Parent == counter.itemsPlacePoint)
                     {
@@ -268,7 +282,7 @@ public sealed partial class DayPlan
                 }
             }
 
-            foreach (var f in verbs.WaitUntil(() => counter.ItemsOnCounter == 0 || counter.OfferedMoney is not null, 3f, "scanning the items"))
+            foreach (var f in verbs.WaitUntil(() => View.ItemsOn(counter).Count == 0 || View.MoneyHeldOutAt(counter) is not null, 3f, "scanning the items"))
             {
                 yield return f;
             }
@@ -282,11 +296,17 @@ public sealed partial class DayPlan
     private Vector2 OnScreen(WorldObject target) =>
         ViewRay.ToCanvas(Game.Camera, Game.Canvas.Size, target.Transform.Position + (target.Visual?.Offset ?? Vector3.Zero));
 
-    /// <summary>Lays out the change with the tray's bills and coins, biggest first, and gives it.</summary>
-    private IEnumerable<bool> GiveChange(CashCounter counter)
+    /// <summary>Lays out the CHANGE the tray shows with its bills and coins, biggest first, and gives it.</summary>
+    private IEnumerable<bool> GiveChange()
     {
-        var total = counter.totalSales;
-        var change = counter.received - total;
+        var total = View.ReceiptTotal ?? 0m;
+        if (View.TrayChange is not { } change)
+        {
+            verbs.TimedOut("reading the change on the tray: it shows '" + View.Text("Checkout/CashTray/Change") + "'");
+            yield return true;
+            yield break;
+        }
+
         foreach (var piece in ChangeFor(change))
         {
             var bill = Array.IndexOf(CheckoutRules.Bills, piece);
@@ -302,7 +322,7 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        foreach (var f in verbs.WaitUntil(() => !counter.IsPaymentOpen, 2f, "the change to be accepted"))
+        foreach (var f in verbs.WaitUntil(() => !PaymentOpen, 2f, "the change to be accepted"))
         {
             yield return f;
         }
@@ -340,10 +360,16 @@ public sealed partial class DayPlan
         return pieces;
     }
 
-    /// <summary>Types the total on the card machine's keys and pays.</summary>
-    private IEnumerable<bool> PayByCard(CashCounter counter)
+    /// <summary>Types the TOTAL the card machine shows on its keys and pays.</summary>
+    private IEnumerable<bool> PayByCard()
     {
-        var total = counter.totalSales;
+        if (View.CardTotal is not { } total)
+        {
+            verbs.TimedOut("reading the total on the card machine: it shows '" + View.Text("Checkout/CardKeypad/Total") + "'");
+            yield return true;
+            yield break;
+        }
+
         var text = total.ToString("0.00", CultureInfo.InvariantCulture);
         foreach (var c in text)
         {
@@ -358,7 +384,7 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        foreach (var f in verbs.WaitUntil(() => !counter.IsPaymentOpen, 2f, "the card payment"))
+        foreach (var f in verbs.WaitUntil(() => !PaymentOpen, 2f, "the card payment"))
         {
             yield return f;
         }

@@ -1,5 +1,6 @@
 using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Staff;
 using Copperlane.Game.Ui.Hiring;
 

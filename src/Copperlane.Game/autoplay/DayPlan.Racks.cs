@@ -4,6 +4,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Player;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Supply.Boxes;
 using Copperlane.Game.Ui.Shop;
 
@@ -28,15 +29,13 @@ public sealed partial class DayPlan
     private int _rackBoughtOnDay = -1;
     private bool _noRoomForRacks;
 
-    private IEnumerable<FurnitureBox> RackBoxes =>
-        Game.Boxes.allBoxes.OfType<FurnitureBox>().Where(b => b.GetStoreType() == Store && !b.IsBeingDestroyed && b.HasItems());
+    private IEnumerable<FurnitureBox> RackBoxes => View.BoxesIn(Store).OfType<FurnitureBox>().Where(b => b.HasItems());
 
     /// <summary>The rack card to buy today, or none: the cheapest unlocked rack whose kind has an unlocked item.</summary>
     private ProductView? RackToBuy()
     {
         var day = Game.SaveSystem.LoadStats().day;
-        if (_noRoomForRacks || _rackBoughtOnDay == day || Racks.Count() >= MaxRacks || RackBoxes.Any()
-            || Game.Deliveries.allDeliveries.Any(d => !d.isItemDelivery && (StoreType)d.storeType == Store))
+        if (_noRoomForRacks || _rackBoughtOnDay == day || Racks.Count >= MaxRacks || RackBoxes.Any() || RackComing)
         {
             return null;
         }
@@ -55,6 +54,11 @@ public sealed partial class DayPlan
     /// <summary>Buys a rack when the store can afford one, waits for its box and places it.</summary>
     private IEnumerable<bool> GrowTheStore()
     {
+        foreach (var f in CheckDeliveries())
+        {
+            yield return f;
+        }
+
         if (!RackBoxes.Any() && RackToBuy() is { } card)
         {
             foreach (var f in BuyRack(card))
@@ -63,11 +67,16 @@ public sealed partial class DayPlan
             }
         }
 
-        if (!RackBoxes.Any() && Game.Deliveries.allDeliveries.Any(d => !d.isItemDelivery && (StoreType)d.storeType == Store))
+        foreach (var f in CheckDeliveries())
         {
+            yield return f;
+        }
+
+        if (!RackBoxes.Any() && RackComing)
+        {
+            // Whatever is ahead of the rack comes first; each delivery gets its timer's time and half a minute.
             doing("Waiting for the rack's delivery");
-            var seconds = 30f + Game.Deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
-            foreach (var f in verbs.WaitUntil(() => RackBoxes.Any(), seconds, "the rack's delivery"))
+            foreach (var f in WhileDelivering(() => !RackBoxes.Any(), "the rack's delivery"))
             {
                 yield return f;
             }
@@ -258,7 +267,7 @@ public sealed partial class DayPlan
                 yield return f;
             }
 
-            foreach (var f in verbs.WaitUntil(() => !rack.IsPicked && Game.Racks.allRacks.Contains(rack), 3f, "the rack to stand"))
+            foreach (var f in verbs.WaitUntil(() => !rack.IsPicked && View.RacksIn(Store).Contains(rack), 3f, "the rack to stand"))
             {
                 yield return f;
             }
@@ -267,7 +276,7 @@ public sealed partial class DayPlan
             {
                 placed = true;
                 var p = rack.Transform.Position;
-                log.Info($"Autoplay: placed a {rack.rackType} at ({p.X:0.0}, {p.Z:0.0}); the store has {Racks.Count()} racks");
+                log.Info($"Autoplay: placed a {rack.rackType} at ({p.X:0.0}, {p.Z:0.0}); the store has {Racks.Count} racks");
                 foreach (var f in verbs.Wait(1f))
                 {
                     yield return f;

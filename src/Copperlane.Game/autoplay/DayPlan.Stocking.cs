@@ -5,6 +5,7 @@ using Copperlane.Engine.Ui;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Shelves;
 using Copperlane.Game.Player;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Supply.Boxes;
 using Copperlane.Game.Ui.Ads;
 using Copperlane.Game.Ui.Shop;
@@ -20,7 +21,10 @@ public sealed partial class DayPlan
 
     private int _adsWatched;
 
-    /// <summary>How many boxes of each kind the shelves want now: an empty shelf a box, a shelf under half a box of its own kind.</summary>
+    /// <summary>
+    /// How many boxes of each kind the shelves want now: an empty shelf a box, a shelf under half a box of its own
+    /// kind; less the boxes lying in the store and those on their way (as <see cref="CheckDeliveries"/> read them).
+    /// </summary>
     private List<(ItemData Item, int Kind, int Boxes)> WhatTheShelvesLack()
     {
         var wanted = new Dictionary<int, int>();
@@ -30,22 +34,25 @@ public sealed partial class DayPlan
             coming[box.GetItemTypeIndex()] = coming.GetValueOrDefault(box.GetItemTypeIndex()) + 1;
         }
 
-        foreach (var d in Game.Deliveries.allDeliveries.Where(d => d.isItemDelivery && (StoreType)d.storeType == Store))
+        var unlocked = Game.ShopPanel.Page(Store).ItemCards.Where(c => !c.locked.Active).Select(c => c.typeIndex).ToList();
+        foreach (var kind in unlocked)
         {
-            coming[d.type] = coming.GetValueOrDefault(d.type) + d.units;
+            if (Game.Content.GetItemData(Store, kind) is { } data && BoxesComing(data) is > 0 and var boxes)
+            {
+                coming[kind] = coming.GetValueOrDefault(kind) + boxes;
+            }
         }
 
-        var unlocked = Game.ShopPanel.Page(Store).ItemCards.Where(c => !c.locked.Active).Select(c => c.typeIndex).ToList();
-        var onShelves = Shelves.Where(s => s.HasItems()).Select(s => s.GetTypeIndex()).ToHashSet();
+        var onShelves = Shelves.Where(Stocked).Select(s => s.GetTypeIndex()).ToHashSet();
         var order = 0;
         foreach (var shelf in Shelves)
         {
             int kind;
-            if (shelf.HasItems())
+            if (Stocked(shelf))
             {
                 kind = shelf.GetTypeIndex();
                 var perBox = Game.Content.GetItemData(Store, kind)?.GetMeCount() ?? 1;
-                if (shelf.items.Length - shelf.index < perBox / 2)
+                if (shelf.items.Length - View.UnitsOn(shelf) < perBox / 2)
                 {
                     continue;
                 }
@@ -94,6 +101,11 @@ public sealed partial class DayPlan
     /// <summary>Opens the shop, adds the boxes the shelves lack to the cart and buys them.</summary>
     private IEnumerable<bool> OrderStock()
     {
+        foreach (var f in CheckDeliveries())
+        {
+            yield return f;
+        }
+
         var lacking = WhatTheShelvesLack();
         if (lacking.Count == 0)
         {
@@ -207,8 +219,7 @@ public sealed partial class DayPlan
     /// <summary>Waits for the deliveries on their way, then carries every delivered box to a shelf.</summary>
     private IEnumerable<bool> StockDeliveredBoxes()
     {
-        var deliveries = Game.Deliveries;
-        if (!deliveries.IsNoDelivery)
+        if (View.DeliveryOnItsWay)
         {
             var before = BoxesInStore.Count;
             var started = verbs.Now;
@@ -257,13 +268,20 @@ public sealed partial class DayPlan
     /// </summary>
     private IEnumerable<bool> WaitForDeliveries()
     {
-        var deliveries = Game.Deliveries;
-        var until = verbs.Now + 30f + deliveries.allDeliveries.Sum(d => (float)d.deliveryTime);
+        // Each delivery gets the time its timer shows and half a minute more, from when it starts counting down.
+        var head = (Count: -1, Name: string.Empty);
+        var until = 0f;
         _adsWatched = 0;
         var adsRefused = 0;
         doing("Waiting for the delivery");
-        while (!deliveries.IsNoDelivery)
+        while (View.DeliveryOnItsWay)
         {
+            if ((View.DeliveriesOnTheirWay, View.DeliveryInProgress) != head)
+            {
+                head = (View.DeliveriesOnTheirWay, View.DeliveryInProgress);
+                until = verbs.Now + 30f + View.DeliveryTimeLeft;
+            }
+
             if (verbs.Now > until)
             {
                 verbs.TimedOut("the deliveries to arrive");
@@ -273,7 +291,7 @@ public sealed partial class DayPlan
             if (adsRefused < 2 && Game.AdPresenter is { IsShowingAd: false } presenter && verbs.CanClick(AdButtonPath))
             {
                 doing("Watching an ad to skip the delivery");
-                var waiting = deliveries.allDeliveries.Count;
+                var waiting = View.DeliveriesOnTheirWay;
                 foreach (var f in WatchAd(presenter))
                 {
                     yield return f;
@@ -281,12 +299,12 @@ public sealed partial class DayPlan
 
                 // The skipped delivery lands within a frame or two; a failed advertisement is not tried for ever.
                 var watched = verbs.Succeeded;
-                for (var frames = 0; watched && frames < 30 && deliveries.allDeliveries.Count >= waiting; frames++)
+                for (var frames = 0; watched && frames < 30 && View.DeliveriesOnTheirWay >= waiting; frames++)
                 {
                     yield return true;
                 }
 
-                if (watched && deliveries.allDeliveries.Count < waiting)
+                if (watched && View.DeliveriesOnTheirWay < waiting)
                 {
                     _adsWatched++;
                 }
@@ -336,8 +354,8 @@ public sealed partial class DayPlan
     private Shelf? ShelfFor(ItemsBox box)
     {
         var kind = box.GetItemTypeIndex();
-        var fits = Shelves.Where(s => s.GetRackType() == box.GetRackType() && !s.CantPlaceThisItem(kind) && s.PlaceAvailable && !_refused.Contains((s, kind))).ToList();
-        return fits.FirstOrDefault(s => s.HasItems()) ?? fits.FirstOrDefault();
+        var fits = Shelves.Where(s => s.GetRackType() == box.GetRackType() && Takes(s, kind) && !_refused.Contains((s, kind))).ToList();
+        return fits.FirstOrDefault(Stocked) ?? fits.FirstOrDefault();
     }
 
     /// <summary>Picks the box up, stocks shelves from it while they have room, and gets rid of it once empty.</summary>
@@ -500,18 +518,19 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        var before = shelf.index;
+        var before = View.UnitsOn(shelf);
 
         // Units fly one after another while Q is held; a hold that puts nothing more on the shelf stops.
-        var (lastIndex, lastMoved) = (shelf.index, verbs.Now);
+        var (lastUnits, lastMoved) = (before, verbs.Now);
         bool StillStocking()
         {
-            if (shelf.index != lastIndex)
+            var units = View.UnitsOn(shelf);
+            if (units != lastUnits)
             {
-                (lastIndex, lastMoved) = (shelf.index, verbs.Now);
+                (lastUnits, lastMoved) = (units, verbs.Now);
             }
 
-            return box.HasItems() && shelf.PlaceAvailable && verbs.Now - lastMoved < 3f;
+            return box.HasItems() && Takes(shelf, box.GetItemTypeIndex()) && verbs.Now - lastMoved < 3f;
         }
 
         foreach (var f in verbs.HoldWhile(Key.Q, StillStocking, 20f, "stocking " + name))
@@ -525,7 +544,7 @@ public sealed partial class DayPlan
             yield return f;
         }
 
-        var placed = shelf.index - before;
+        var placed = View.UnitsOn(shelf) - before;
         if (placed <= 0)
         {
             // Not tried again with this kind: the next box goes to another shelf or waits.
@@ -607,10 +626,10 @@ public sealed partial class DayPlan
     /// <summary>Looks at a price tag of each kind not priced yet, opens Set Price, sets it a step under the market and confirms.</summary>
     private IEnumerable<bool> SetNewPrices()
     {
-        foreach (var shelf in Shelves.Where(s => s.HasItems()).ToList())
+        foreach (var shelf in Shelves.Where(Stocked).ToList())
         {
             var kind = shelf.GetTypeIndex();
-            if (_priced.Contains(kind) || shelf.Tags.FirstOrDefault(t => t.ActiveInHierarchy) is not { } tag)
+            if (_priced.Contains(kind) || shelf.Tags.FirstOrDefault(PlayerView.Drawn) is not { } tag)
             {
                 continue;
             }
@@ -684,7 +703,7 @@ public sealed partial class DayPlan
             _priced.Add(kind);
             if (verbs.Succeeded)
             {
-                log.Info($"Autoplay: price set for {name}: {Money(price)} (tag {tag.priceText})");
+                log.Info($"Autoplay: price set for {name}: {Money(price)} (tag {View.TagText(tag).Split('\n')[^1]})");
             }
         }
     }

@@ -6,6 +6,7 @@ using Copperlane.Game.Checkout;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Fixtures.Shelves;
+using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Supply.Boxes;
 
 namespace Copperlane.Game.Autoplay;
@@ -14,7 +15,10 @@ namespace Copperlane.Game.Autoplay;
 /// What the driver plays, day after day, in the grocery store: order what the shelves lack, carry the delivered
 /// boxes in and stock them, price what is new, open the store, serve at the counter until closing, hire staff
 /// once the store may, end the day and go on. Every decision is read from the game as the player would see it
-/// (what is on the shelves, which panel is open, the clock), so a run resumed on a saved game carries on.
+/// (what is on the shelves, which panel is open, the clock), so a run resumed on a saved game carries on. What it
+/// knows of the store it reads through <see cref="PlayerView"/>: the cash on the HUD, the units standing on the
+/// shelves, the racks and boxes drawn in the store, the deliveries the timer panel and the queue show, the figures
+/// of the receipt, the tray and the card machine — never a counter's fields or the mall's lists.
 /// </summary>
 public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> doing, Action dayEnded)
 {
@@ -29,7 +33,9 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
 
     private GameWorld Game => verbs.Game;
 
-    private decimal Cash => Game.SaveSystem.GetTotalCash();
+    private PlayerView View => verbs.View;
+
+    private decimal Cash => View.Cash;
 
     /// <summary>Customers this run served at the counter.</summary>
     public int Served => _served;
@@ -161,14 +167,23 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
         }
     }
 
-    private IEnumerable<Rack> Racks => Game.Racks.allRacks.Where(r => r.storeType == Store && !r.IsPicked);
+    private IReadOnlyList<Rack> Racks => View.RacksIn(Store);
 
     private IEnumerable<Shelf> Shelves => Racks.SelectMany(r => r.shelves);
 
-    private IReadOnlyList<ItemsBox> BoxesInStore =>
-        [.. Game.Boxes.allBoxes.OfType<ItemsBox>().Where(b => b.GetStoreType() == Store && !b.IsBeingDestroyed && b.HasItems() && b != Game.Interaction.interactInHand)];
+    private IReadOnlyList<ItemsBox> BoxesInStore => [.. View.BoxesIn(Store).OfType<ItemsBox>().Where(b => b.HasItems())];
 
-    private int UnitsOnShelves => Shelves.Sum(s => s.index);
+    private int UnitsOnShelves => Shelves.Sum(View.UnitsOn);
+
+    /// <summary>Whether units stand on the shelf.</summary>
+    private bool Stocked(Shelf shelf) => View.UnitsOn(shelf) > 0;
+
+    /// <summary>Whether the shelf takes a unit of this kind: empty, or holding that kind with a place free.</summary>
+    private bool Takes(Shelf shelf, int kind)
+    {
+        var units = View.UnitsOn(shelf);
+        return units == 0 || (shelf.GetTypeIndex() == kind && units < shelf.items.Length);
+    }
 
     private static string Money(decimal amount) => Checkout.Money.Text(amount);
 }

@@ -50,16 +50,19 @@ internal sealed class CheckoutGame : IDisposable
 
     public IReadOnlyList<string> Receipt => [.. Game.CheckoutView.Receipt.ShownRows];
 
-    /// <summary>Walks up to the grocery counter, looks at it and presses Enter; the camera blend runs out.</summary>
+    /// <summary>
+    /// Stands in front of the grocery counter, turns the view onto it and presses Enter; the camera blend runs out.
+    /// Teleports: these tests are about serving at the counter, not the walk to it.
+    /// </summary>
     public void EnterCounter()
     {
         Test.LookAt(Counter.Transform.Position + new Vector3(0, 0.9f, 0), 1.8f);
         Test.RunFor(0.3f);
-        Game.Canvas.Click("ContextButtons/Enter");
+        Test.Driver().Click("ContextButtons/Enter");
         Test.RunFor(1.6f);
     }
 
-    public void LeaveCounter() => Game.Canvas.Click("Checkout/CounterButtons/Leave");
+    public void LeaveCounter() => Test.Driver().Click("Checkout/CounterButtons/Leave");
 
     /// <summary>A customer double of the grocery with items of these kinds at these prices, joining the queue.</summary>
     public QueueingCustomer Customer(params (ItemsType Kind, float Price)[] items)
@@ -84,14 +87,8 @@ internal sealed class CheckoutGame : IDisposable
     public void Tap(WorldObject target)
     {
         var at = ViewRay.ToCanvas(Game.Camera, Game.Canvas.Size, target.Transform.Position + (target.Visual?.Offset ?? Vector3.Zero));
-        var input = Game.Input;
-        input.CursorCaptured = false;
-        input.BeginFrame();
-        input.SetPointer(3, at, down: true);
-        Test.Step();
-        input.BeginFrame();
-        input.SetPointer(3, at, down: false);
-        Test.Step();
+        Game.Input.CursorCaptured = false;
+        Test.Driver().ClickAt(at);
     }
 
     /// <summary>Taps every item lying on the counter, in the order given by <paramref name="order"/>.</summary>
@@ -114,11 +111,7 @@ internal sealed class CheckoutGame : IDisposable
         Test.RunFor(0.3f);
     }
 
-    public void Press(string path)
-    {
-        Game.Canvas.Click(path);
-        Test.Step();
-    }
+    public void Press(string path) => Test.Driver().Click(path);
 
     /// <summary>Lays out change with the tray: "1", "5" … for bills, "0.05" … for coins.</summary>
     public void GiveChange(params decimal[] amounts)
@@ -150,14 +143,5 @@ internal sealed class CheckoutGame : IDisposable
 
 internal static class CheckoutTestSupport
 {
-    public static void PressKeyOnce(this TestGame game, Key key)
-    {
-        var input = game.Game.Input;
-        input.BeginFrame();
-        input.SetKey(key, true);
-        game.Step();
-        input.BeginFrame();
-        input.SetKey(key, false);
-        game.Step();
-    }
+    public static void PressKeyOnce(this TestGame game, Key key) => game.Driver().Press(key);
 }

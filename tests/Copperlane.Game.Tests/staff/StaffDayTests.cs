@@ -24,15 +24,16 @@ public class StaffDayTests
             var cash = game.Cash;
 
             // 3 hours each, the shortest hire: $8 and $7 an hour at the grocery.
+            // Each steps out of the elevator as it is paid for (and walks on while the next is hired).
+            var elevatorIn = game.Test.Mall().GetElevatorEnterPoint;
             game.Hire(cashier: true, 3);
+            Assert.True(Vector3.Distance(elevatorIn, game.Cashier!.Transform.Position) < 0.5f);
             game.Hire(cashier: false, 3);
+            Assert.True(Vector3.Distance(elevatorIn, game.Shelver!.Transform.Position) < 0.5f);
             game.ClosePanel();
             Assert.Equal(cash - 24m - 21m, game.Cash);
             Assert.Equal(150f, game.Test.Store.GetFloat(CashierLeft));
             Assert.Equal(150f, game.Test.Store.GetFloat(ShelverTotal));
-            var elevatorIn = game.Test.Mall().GetElevatorEnterPoint;
-            Assert.True(Vector3.Distance(elevatorIn, game.Cashier!.Transform.Position) < 0.5f);
-            Assert.True(Vector3.Distance(elevatorIn, game.Shelver!.Transform.Position) < 0.5f);
 
             // The cashier takes the counter and serves without asking for money; the takings come in.
             var cashier = game.Cashier!;

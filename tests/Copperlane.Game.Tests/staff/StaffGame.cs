@@ -95,11 +95,7 @@ internal sealed class StaffGame : IDisposable
 
     public void ClosePanel() => Click("HiringPanel/Close");
 
-    public void Click(string path)
-    {
-        Game.Canvas.Click(path);
-        Test.Step();
-    }
+    public void Click(string path) => Test.Driver().Click(path);
 
     /// <summary>Puts units of apples on a shelf, as a box hands them over.</summary>
     public void Stock(Shelf shelf, int units)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures;
@@ -17,41 +16,26 @@ internal static class BoxesInTheWorld
 
     public static Vector3 ItemSpawn(this TestGame game, StoreType store) => game.Game.Layout.GetStore(store).spawnLocation_ItemBox;
 
-    /// <summary>Stands the player <paramref name="distance"/> metres from <paramref name="target"/> (from the sales floor's side) looking at it.</summary>
+    /// <summary>
+    /// Stands the player <paramref name="distance"/> metres from <paramref name="target"/> (from the sales floor's
+    /// side) and turns the view onto it with the mouse. Teleports: these tests are about boxes, not the walk.
+    /// </summary>
     public static void LookAt(this TestGame game, Vector3 target, float distance = 1.6f)
     {
-        var rig = game.Game.Player;
-        var feet = target with { Y = 0f, Z = target.Z - distance };
-        rig.Player.Transform.Position = feet;
-        rig.Player.Transform.Rotation = Axes.Euler(0, 0, 0);
-        var eye = feet.Y + PlayerRig.EyeHeight;
-        var pitch = MathF.Atan2(eye - target.Y, distance) * 180f / MathF.PI;
-        rig.LookAround.cameraTargetPitch = pitch;
-        rig.CameraTarget.Transform.LocalRotation = Axes.Euler(pitch, 0, 0);
-        for (var i = 0; i < 3; i++)
-        {
-            game.Step();
-        }
+        var driver = game.Driver();
+        driver.PlaceAt(target with { Y = 0f, Z = target.Z - distance }, yaw: 0f);
+        driver.Face(target);
+        game.Step();
     }
 
     /// <summary>A left click at the centre of the view with the cursor captured.</summary>
-    public static void Tap(this TestGame game)
-    {
-        var input = game.Game.Input;
-        input.CursorCaptured = true;
-        input.BeginFrame();
-        input.SetPointer(0, new Vector2(960, 540), down: true);
-        game.Step();
-        input.BeginFrame();
-        input.SetPointer(0, new Vector2(960, 540), down: false);
-        game.Step();
-    }
+    public static void Tap(this TestGame game) => game.Driver().Tap();
 
     /// <summary>Presses one of the context buttons ("OpenBox", "Throw", "Dump") once its show animation has run.</summary>
     public static void Press(this TestGame game, string button)
     {
         game.RunFor(0.3f);
-        game.Game.Canvas.Click("ContextButtons/" + button);
+        game.Driver().Click("ContextButtons/" + button);
         game.RunFor(0.3f);
     }
 

@@ -44,7 +44,7 @@ internal sealed class ShopGame : IDisposable
     {
         var card = Card(store, name);
         Panel.Page(store).ScrollTo(card);
-        Test.Game.Canvas.Click(card.Root.Path + "/" + control);
+        Test.Driver().Click(card.Root.Path + "/" + control);
     }
 
     /// <summary>Sets the card's quantity with its buttons and adds it to the cart.</summary>
@@ -64,7 +64,7 @@ internal sealed class ShopGame : IDisposable
         }
     }
 
-    public void Buy() => Test.Game.Canvas.Click("ShopPanel/Cart/Buy");
+    public void Buy() => Test.Driver().Click("ShopPanel/Cart/Buy");
 
     public void Dispose() => Test.Dispose();
 }

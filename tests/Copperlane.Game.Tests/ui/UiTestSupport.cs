@@ -17,16 +17,7 @@ internal static class UiTestSupport
     }
 
     /// <summary>Presses and releases a key over two frames, the way the host feeds it.</summary>
-    public static void PressKey(this TestGame game, Key key)
-    {
-        var input = game.Game.Input;
-        input.BeginFrame();
-        input.SetKey(key, true);
-        game.Step();
-        input.BeginFrame();
-        input.SetKey(key, false);
-        game.Step();
-    }
+    public static void PressKey(this TestGame game, Key key) => game.Driver().Press(key);
 
     /// <summary>The effect clips played so far, by name.</summary>
     public static List<string> Effects(this TestGame game) => [.. game.Audio.Channels["sfx"].OneShots.Select(s => s.Clip)];

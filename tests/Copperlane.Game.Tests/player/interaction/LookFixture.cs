@@ -30,7 +30,10 @@ internal sealed class LookFixture : IDisposable
     /// <summary>The eye of the player standing at its start spot.</summary>
     public static Vector3 Eye => Feet + new Vector3(0, PlayerRig.EyeHeight, 0);
 
-    /// <summary>Puts the player <paramref name="back"/> metres behind its spot, looking ahead.</summary>
+    /// <summary>
+    /// Puts the player <paramref name="back"/> metres behind its spot, looking ahead. Teleports: these tests are
+    /// about what the look ray picks at a distance, which wants the eye exactly there.
+    /// </summary>
     public void StandAt(float back)
     {
         var rig = Game.Game.Player;
@@ -71,17 +74,7 @@ internal sealed class LookFixture : IDisposable
     }
 
     /// <summary>A left click while the cursor is captured: one frame down, one frame up, at the centre of the view.</summary>
-    public void Tap()
-    {
-        var input = Game.Game.Input;
-        input.CursorCaptured = true;
-        input.BeginFrame();
-        input.SetPointer(0, new Vector2(960, 540), down: true);
-        Game.Step();
-        input.BeginFrame();
-        input.SetPointer(0, new Vector2(960, 540), down: false);
-        Game.Step();
-    }
+    public void Tap() => Game.Driver().Tap();
 
     public void Dispose() => Game.Dispose();
 }

@@ -39,34 +39,16 @@ internal sealed class DeveloperGame : IDisposable
     /// <summary>Ctrl+Shift+D, held together for a moment and let go, the way the host feeds them.</summary>
     public void Chord(Key control = Key.LeftControl, Key shift = Key.LeftShift)
     {
-        var input = Game.Input;
-        input.BeginFrame();
-        input.SetKey(control, true);
-        input.SetKey(shift, true);
-        input.SetKey(Key.D, true);
-        Test.Step();
-
         // Held a moment, as fingers do.
-        for (var i = 0; i < 8; i++)
-        {
-            input.BeginFrame();
-            Test.Step();
-        }
-
-        input.BeginFrame();
-        input.SetKey(Key.D, false);
-        input.SetKey(shift, false);
-        input.SetKey(control, false);
-        Test.Step();
+        var driver = Test.Driver();
+        driver.Do(driver.Verbs.Hold(9f / 60f, control, shift, Key.D));
     }
 
     /// <summary>Characters from the keyboard's text input, in one frame.</summary>
     public void Type(string text)
     {
-        Game.Input.BeginFrame();
-        Game.Input.TypeText(text);
-        Test.Step();
-        Game.Input.BeginFrame();
+        var driver = Test.Driver();
+        driver.Do(driver.Verbs.Type(text));
     }
 
     public void Press(Key key) => Test.PressKey(key);
@@ -83,8 +65,7 @@ internal sealed class DeveloperGame : IDisposable
     /// <summary>Clicks a cheat's button on the panel and lets a frame run.</summary>
     public void Cheat(string name)
     {
-        Game.Canvas.Click("DeveloperPanel/" + name);
-        Test.Step();
+        Test.Driver().Click("DeveloperPanel/" + name);
     }
 
     /// <summary>Lets the toast on screen go, so the next one shows.</summary>

@@ -4,7 +4,7 @@ using Copperlane.Engine.Platform;
 using Copperlane.Engine.Ui;
 using Copperlane.Game.Player;
 
-namespace Copperlane.Game.Autoplay;
+namespace Copperlane.Game.Player.Driving;
 
 /// <summary>
 /// The player's verbs as steps over frames: each yields once per frame until it is done or its time in game
@@ -28,6 +28,9 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
     public float Now => now();
 
     public PlayerHands Hands => hands;
+
+    /// <summary>What the player sees: the screen's texts and the things drawn in the world.</summary>
+    public PlayerView View { get; } = new(game);
 
     /// <summary>The player's feet.</summary>
     public Vector3 Feet => game.Player.Player.Transform.Position;
@@ -75,6 +78,31 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
     {
         hands.Hold(key);
         yield return true;
+        yield return true;
+    }
+
+    /// <summary>Holds these keys down together for <paramref name="seconds"/>, then lets go of them all.</summary>
+    public IEnumerable<bool> Hold(float seconds, params Key[] keys)
+    {
+        var until = now() + seconds;
+        do
+        {
+            foreach (var key in keys)
+            {
+                hands.Hold(key);
+            }
+
+            yield return true;
+        }
+        while (now() < until - 1e-4f);
+
+        yield return true;
+    }
+
+    /// <summary>Types characters on the keyboard, in one frame.</summary>
+    public IEnumerable<bool> Type(string text)
+    {
+        hands.Type(text);
         yield return true;
     }
 
@@ -173,6 +201,44 @@ public sealed class PlayerVerbs(GameWorld game, PlayerHands hands, ILog log, Fun
         yield return true;
         yield return true;
         hands.Captured = captured;
+    }
+
+    /// <summary>Holds the button down at the centre of the view, cursor captured, for <paramref name="seconds"/>; then lets go.</summary>
+    public IEnumerable<bool> HoldTap(float seconds)
+    {
+        hands.Captured = true;
+        var until = now() + seconds;
+        do
+        {
+            hands.PressPointer(game.Canvas.Size / 2f);
+            yield return true;
+        }
+        while (now() < until - 1e-4f);
+
+        yield return true;
+    }
+
+    /// <summary>
+    /// Turns the view until its centre rests on <paramref name="point"/> (within <paramref name="tolerance"/>
+    /// degrees), then holds it still a frame, so the look ray has seen the view at rest.
+    /// </summary>
+    public IEnumerable<bool> Face(Vector3 point, float seconds, string what, float tolerance = 0.2f)
+    {
+        hands.Captured = true;
+        var until = now() + seconds;
+        while (!hands.Aim(point, tolerance))
+        {
+            if (now() > until)
+            {
+                TimedOut("facing " + what);
+                yield break;
+            }
+
+            yield return true;
+        }
+
+        yield return true;
+        Succeeded = true;
     }
 
     /// <summary>A click at the centre of the view with the cursor captured: a tap on what the player looks at.</summary>

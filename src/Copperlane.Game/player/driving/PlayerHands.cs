@@ -3,7 +3,7 @@ using Copperlane.Engine.Input;
 using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Ui;
 
-namespace Copperlane.Game.Autoplay;
+namespace Copperlane.Game.Player.Driving;
 
 /// <summary>
 /// The driver's hands on the keyboard and the mouse: each frame the plan says which keys it wants down, where the
@@ -23,6 +23,7 @@ public sealed class PlayerHands(GameWorld game)
     private bool _pointerDown;
     private Vector2 _look;
     private float _scroll;
+    private string _typed = string.Empty;
 
     /// <summary>True while the cursor is captured for mouse look (the tap lands at the centre of the view).</summary>
     public bool Captured { get; set; } = true;
@@ -32,6 +33,9 @@ public sealed class PlayerHands(GameWorld game)
 
     /// <summary>Holds <paramref name="key"/> down this frame; a key not asked for again is let go next frame.</summary>
     public void Hold(Key key) => _wanted.Add(key);
+
+    /// <summary>Whether any key is down as the game sees it.</summary>
+    public bool HoldsAnyKey => _down.Count > 0;
 
     /// <summary>Whether the key is down as the game sees it.</summary>
     public bool IsDown(Key key) => _down.Contains(key);
@@ -45,6 +49,9 @@ public sealed class PlayerHands(GameWorld game)
 
     /// <summary>Moves the free pointer to <paramref name="canvasPoint"/> without pressing it.</summary>
     public void PointAt(Vector2 canvasPoint) => _pointerAt = canvasPoint;
+
+    /// <summary>Types these characters on the keyboard this frame, as text input.</summary>
+    public void Type(string text) => _typed += text;
 
     /// <summary>Rolls the mouse wheel this many notches this frame (positive: up).</summary>
     public void Scroll(float notches) => _scroll += notches;
@@ -97,6 +104,7 @@ public sealed class PlayerHands(GameWorld game)
         _pointerWanted = false;
         _look = Vector2.Zero;
         _scroll = 0f;
+        _typed = string.Empty;
     }
 
     /// <summary>Writes this frame's keys, pointer, look and capture into the game's input (after its BeginFrame).</summary>
@@ -131,6 +139,10 @@ public sealed class PlayerHands(GameWorld game)
         // Turns too small for the look zone to notice are dropped rather than piling up.
         input.LookDelta = Captured ? _look : Vector2.Zero;
         input.ScrollDelta = _scroll;
+        if (_typed.Length > 0)
+        {
+            input.TypeText(_typed);
+        }
     }
 
     /// <summary>Whether the pointer's button is down as the game sees it.</summary>
