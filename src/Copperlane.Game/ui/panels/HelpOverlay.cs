@@ -21,7 +21,7 @@ public sealed class HelpOverlay
         ("W A S D / Arrows", "Walk", ActionGroup.Always),
         ("Mouse", "Look around", ActionGroup.Always),
         ("Left Click", "Tap the object in the middle of the view", ActionGroup.Always),
-        ("Esc / Tab", "Free the cursor; Esc also closes the open panel", ActionGroup.Always),
+        ("Esc / Tab", "Esc closes the open panel, or pauses (menu: settings, help, quit); Tab frees the cursor", ActionGroup.Always),
         ("E", "Use: open or close the store at its sign, set a price", ActionGroup.Always),
         ("E", "Enter a counter", ActionGroup.Counter),
         ("F", "Pick up a box; hold to move a fixture", ActionGroup.Always),
