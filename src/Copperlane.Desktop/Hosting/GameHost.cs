@@ -52,7 +52,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Copperlane");
-        Raylib.SetWindowMinSize(640, 360);
+        // The interface is laid out for 1024×576 and up (to 4K); smaller, its texts would be too small to read.
+        Raylib.SetWindowMinSize(1024, 576);
         Raylib.SetExitKey(KeyboardKey.Null);
         StartupStage("window");
         // A terminal's Ctrl+C or a kill ends the loop normally, so the store is flushed and closed.
@@ -120,7 +121,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             }
 
             var t0 = clock.Elapsed.TotalMilliseconds;
-            _scene.Canvas.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _scene.Canvas.FitScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene.Player.LayoutControls(_scene.Canvas.Size);
             HandleHostKeys();
             if (_autoplay is null)

@@ -30,6 +30,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
         (Key.Period, KeyboardKey.Period), (Key.LeftControl, KeyboardKey.LeftControl),
         (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.F11, KeyboardKey.F11),
     ];
 
     // The number pad types on the card machine as the digit row does.
@@ -117,9 +118,16 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
     public static void FeedKeys(InputState input, Func<KeyboardKey, bool> isDown, IEnumerable<int> typed)
     {
         var typing = input.IsTextEntryActive;
+        var displayMode = AltEnter(input, isDown);
         foreach (var (key, rl) in Keys)
         {
-            input.SetKey(key, (isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key)));
+            var down = (isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key));
+            input.SetKey(key, key switch
+            {
+                Key.Enter => down && !displayMode,
+                Key.F11 => down || displayMode,
+                _ => down,
+            });
         }
 
         foreach (var c in typed)
@@ -129,6 +137,18 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
                 input.TypeText(TypedCharacter(c));
             }
         }
+    }
+
+    /// <summary>
+    /// Alt+Enter is the display-mode key (F11) and no Enter: it must not confirm a panel behind the switch. Once
+    /// pressed, its Enter stays with it until Enter comes up, even when Alt is let go first.
+    /// </summary>
+    private static bool AltEnter(InputState input, Func<KeyboardKey, bool> isDown)
+    {
+        var enter = isDown(KeyboardKey.Enter) || isDown(KeyboardKey.KpEnter);
+        var alt = isDown(KeyboardKey.LeftAlt) || isDown(KeyboardKey.RightAlt);
+        var held = input.IsKeyDown(Key.F11) && !input.IsKeyDown(Key.Enter);
+        return enter && ((alt && !input.IsKeyDown(Key.Enter)) || held);
     }
 
     private static List<int> ReadChars()

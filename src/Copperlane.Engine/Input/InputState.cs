@@ -64,6 +64,7 @@ public enum Key
     LeftControl,
     RightControl,
     RightShift,
+    F11,
 }
 
 /// <summary>

@@ -62,6 +62,7 @@ public sealed class SettingsManager : WorldObject
         _sensitivity = OnSlider(settings.sensitivity);
         _graphics.QualityLevel = settings.quanlity;
         _graphics.TargetFrameRate = settings.fps;
+        _graphics.FullScreen = settings.fullScreen;
     }
 
     public void ChangeMusicVolume(float value)
@@ -106,7 +107,20 @@ public sealed class SettingsManager : WorldObject
         vibration = IsVibration,
         quanlity = _graphics.QualityLevel,
         fps = _graphics.TargetFrameRate,
+        fullScreen = _graphics.FullScreen,
     });
+
+    /// <summary>
+    /// F11 (or Alt+Enter): between the window and the whole screen. The choice is kept at once, and alone: what
+    /// the settings panel shows unsaved stays unsaved.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        _graphics.FullScreen = !_graphics.FullScreen;
+        var saved = SaveSystem.Singleton.LoadSettings();
+        saved.fullScreen = _graphics.FullScreen;
+        SaveSystem.Singleton.SaveSettings(saved);
+    }
 
     // The panel's sliders run from 0 to 1: a stored value outside is saved back as its slider shows it.
     private static float OnSlider(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

@@ -87,6 +87,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         StatisticsPanel = new StatisticsPanel(canvas);
         PauseMenu = new PauseMenu(canvas);
         HowToPlay = new HowToPlayPanel(canvas);
+        canvas.Add(new DisplayModeKey());
         HelpOverlay = new HelpOverlay(canvas);
         OutOfStockWarning = new OutOfStockWarning(canvas);
         Toast = new ToastView(canvas);

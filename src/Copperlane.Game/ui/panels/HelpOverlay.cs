@@ -36,6 +36,7 @@ public sealed class HelpOverlay
         ("O", "Settings", ActionGroup.Always),
         ("C", "Statistics of the last 14 days", ActionGroup.Always),
         ("F2", "Frame time, drawing figures and position", ActionGroup.Always),
+        ("F11 / Alt+Enter", "Full screen or window (kept in the settings)", ActionGroup.Always),
         ("F12", "Screenshot into the data folder", ActionGroup.Always),
         ("Enter", "Confirm", ActionGroup.Always),
         ("Enter", "End the day", ActionGroup.EndOfDay),
@@ -48,7 +49,7 @@ public sealed class HelpOverlay
         Root.Color = OpaqueBack;
         CloseButton = close;
         KeyedButton.AddBadge(close, Key.F1);
-        // 22 lines of 40 units fit under the header; any taller and the last ones hang below the panel.
+        // 23 lines of 38 units fit under the header; any taller and the last ones hang below the panel.
         var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 0f, StretchAcross = true });
         list.Stretch(new UiPadding(60f, 60f, 112f, 20f));
         var i = 0;
@@ -57,11 +58,11 @@ public sealed class HelpOverlay
         {
             var row = list.Add(new UiNode("Row" + i++));
             rows.Add((row, group));
-            row.SizeDelta = new Vector2(0f, 40f);
-            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 40f));
+            row.SizeDelta = new Vector2(0f, 38f);
+            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 38f));
             // The longest line is about 1,050 units at this size; a shrink keeps any longer one inside the panel.
             var text = row.Add(UiTheme.Label("Action", action, 30f, alignment: UiAlignment.MiddleLeft));
-            text.Place(UiAnchor.Left, new Vector2(320f, 0f), new Vector2(1060f, 40f));
+            text.Place(UiAnchor.Left, new Vector2(320f, 0f), new Vector2(1060f, 38f));
             text.AutoSize = true;
         }
 
