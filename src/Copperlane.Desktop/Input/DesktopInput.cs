@@ -30,7 +30,9 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
         (Key.Period, KeyboardKey.Period), (Key.LeftControl, KeyboardKey.LeftControl),
         (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
-        (Key.F11, KeyboardKey.F11),
+        (Key.F11, KeyboardKey.F11), (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J),
+        (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L), (Key.N, KeyboardKey.N), (Key.U, KeyboardKey.U),
+        (Key.V, KeyboardKey.V), (Key.Y, KeyboardKey.Y),
     ];
 
     // The number pad types on the card machine as the digit row does.
@@ -167,7 +169,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
     /// text: an "s" in a password must not walk the player back or press the S of a button.
     /// </summary>
     public static bool IsCharacterKey(Key key) =>
-        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period);
+        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period) or (>= Key.H and <= Key.Y);
 
     /// <summary>A character of the window's text input as text; a code point that is no character gives nothing.</summary>
     public static string TypedCharacter(int codePoint) =>

@@ -17,15 +17,21 @@ public sealed class SettingsManager : WorldObject
     private float _sfxVolume;
     private float _sensitivity;
 
-    public SettingsManager(IGraphicsSettings graphics, IHaptics haptics)
+    private readonly ILog? _log;
+
+    public SettingsManager(IGraphicsSettings graphics, IHaptics haptics, ILog? log = null)
         : base(nameof(SettingsManager))
     {
         _graphics = graphics;
         _haptics = haptics;
+        _log = log;
         GameWorld.Enter(this);
     }
 
     public static SettingsManager instance => GameWorld.Get<SettingsManager>();
+
+    /// <summary>The keys the player chose for the game's actions.</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>Whether the platform has anything to vibrate: where it has not, no switch for it is offered.</summary>
     public bool CanVibrate => _haptics.CanPulse;
@@ -63,6 +69,7 @@ public sealed class SettingsManager : WorldObject
         _graphics.QualityLevel = settings.quanlity;
         _graphics.TargetFrameRate = settings.fps;
         _graphics.FullScreen = settings.fullScreen;
+        Keys.Load(settings.keyBindings, _log ?? new MemoryLog());
     }
 
     public void ChangeMusicVolume(float value)
@@ -108,7 +115,16 @@ public sealed class SettingsManager : WorldObject
         quanlity = _graphics.QualityLevel,
         fps = _graphics.TargetFrameRate,
         fullScreen = _graphics.FullScreen,
+        keyBindings = Keys.ToSaved(),
     });
+
+    /// <summary>The keys of the Controls page are kept at once, and alone, as the display mode is.</summary>
+    public void SaveKeys()
+    {
+        var saved = SaveSystem.Singleton.LoadSettings();
+        saved.keyBindings = Keys.ToSaved();
+        SaveSystem.Singleton.SaveSettings(saved);
+    }
 
     /// <summary>
     /// F11 (or Alt+Enter): between the window and the whole screen. The choice is kept at once, and alone: what

@@ -64,6 +64,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     private readonly PlacementPresenter _placement;
     private readonly StatisticsPresenter _statistics;
     private readonly PausePresenter _pause;
+    private readonly ControlsPresenter _controls;
     private StorePanels? _stores;
     private Hiring.IHiringPanels? _hiring;
 
@@ -87,6 +88,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         StatisticsPanel = new StatisticsPanel(canvas);
         PauseMenu = new PauseMenu(canvas);
         HowToPlay = new HowToPlayPanel(canvas);
+        ControlsPage = new ControlsPage(canvas);
         canvas.Add(new DisplayModeKey());
         HelpOverlay = new HelpOverlay(canvas);
         OutOfStockWarning = new OutOfStockWarning(canvas);
@@ -105,7 +107,8 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         _sell = new SellPresenter(this);
         _placement = new PlacementPresenter(this, _sell);
         _statistics = new StatisticsPresenter(_panels, StatisticsPanel);
-        _pause = new PausePresenter(PauseMenu, HowToPlay, _panels, _general, () => World.Clock, () => LoadingScreen.Root.ActiveInHierarchy, SaveAndQuit);
+        _controls = new ControlsPresenter(ControlsPage, _panels);
+        _pause = new PausePresenter(PauseMenu, HowToPlay, _controls, _panels, _general, () => World.Clock, () => LoadingScreen.Root.ActiveInHierarchy, SaveAndQuit);
         _panels.Changed += _pick.Reset;
         Hud.ShopButton.OnClick += OpenShopPanel;
         Hud.MapButton.OnClick += OpenMapUI;
@@ -153,6 +156,9 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     /// <summary>The menu Esc opens when nothing else is open.</summary>
     public PauseMenu PauseMenu { get; }
+
+    /// <summary>The pause menu's page where every action's key can be changed.</summary>
+    public ControlsPage ControlsPage { get; }
 
     /// <summary>The pause menu's page of a day's steps.</summary>
     public HowToPlayPanel HowToPlay { get; }
@@ -348,6 +354,14 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     public void RefreshRewardButtons() => _rewards.Refresh();
 
     /// <summary>The host tells the game it went to the background (true) or came back (false).</summary>
+    /// <summary>After a key changed: every badge, the help and the how-to-play page show the keys pressed now.</summary>
+    private void ShowKeys()
+    {
+        KeyedButton.RefreshBadges(Canvas);
+        HelpOverlay.ShowKeys();
+        HowToPlay.ShowKeys();
+    }
+
     /// <summary>The pause menu's quit: everything is saved first, then the application is asked to close.</summary>
     private static void SaveAndQuit()
     {
@@ -372,6 +386,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
         outOfStockQuery ??= World.Find<IOutOfStockQuery>();
         _general.WireSettings();
+        _controls.Wire(SettingsManager.instance, ShowKeys);
         KeepOverlaysOnTop();
         StartSequence(_hud.RunLoadingScreen());
         RefreshRewardButtons();

@@ -59,7 +59,7 @@ public class PauseMenuTests
     [Theory]
     [InlineData("PauseMenu/Settings", "SettingsPanel", "SettingsPanel/Close")]
     [InlineData("PauseMenu/Help", "HowToPlayPanel", "HowToPlayPanel/Close")]
-    [InlineData("PauseMenu/Controls", "HelpOverlay", "HelpOverlay/Close")]
+    [InlineData("PauseMenu/Controls", "ControlsPage", "ControlsPage/Close")]
     public void Each_page_of_the_menu_opens_over_it_and_closing_it_comes_back_to_the_menu(string button, string page, string close)
     {
         using var game = new TestGame().Started();

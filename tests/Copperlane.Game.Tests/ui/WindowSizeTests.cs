@@ -41,6 +41,7 @@ public class WindowSizeTests
             (() => game.PressKey(Key.F1), ui.HelpOverlay.Root),
             (() => game.PressKey(Key.Escape), ui.PauseMenu.Root),
             (() => game.Driver().Click("PauseMenu/Help"), ui.HowToPlay.Root),
+            (() => game.Driver().Click("PauseMenu/Controls"), ui.ControlsPage.Root),
         };
 
         foreach (var (open, root) in panels)

@@ -84,6 +84,15 @@ public sealed class HelpOverlay
 
     public UiButton CloseButton { get; }
 
+    /// <summary>Writes the keys the player presses now into the lines, after a key changed on the Controls page.</summary>
+    public void ShowKeys()
+    {
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            Rows[i].Row.Find<UiText>("Keys")!.Text = KeyedButton.WithKeys(Controls[i].Keys);
+        }
+    }
+
     /// <summary>Listens for F1 once a frame, after the buttons have had their keys.</summary>
     private sealed class OpenKey(HelpOverlay help) : UiNode("HelpKey")
     {

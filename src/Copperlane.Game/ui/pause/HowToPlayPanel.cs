@@ -41,4 +41,13 @@ public sealed class HowToPlayPanel
     public UiImage Root { get; }
 
     public UiButton CloseButton { get; }
+
+    /// <summary>Writes the keys the player presses now into the steps.</summary>
+    public void ShowKeys()
+    {
+        for (var i = 0; i < Steps.Count; i++)
+        {
+            Root.Find<UiText>("Steps/Step" + i)!.Text = KeyedButton.WithKeys(Steps[i]);
+        }
+    }
 }

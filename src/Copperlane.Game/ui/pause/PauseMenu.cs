@@ -23,7 +23,6 @@ public sealed class PauseMenu
         SettingsButton = Add("Settings", "SETTINGS", UiTheme.ButtonColor, ref y);
         HelpButton = Add("Help", "HOW TO PLAY", UiTheme.ButtonColor, ref y);
         ControlsButton = Add("Controls", "CONTROLS", UiTheme.ButtonColor, ref y);
-        KeyedButton.AddBadge(ControlsButton, Key.F1);
         QuitButton = Add("Quit", "SAVE AND QUIT", UiTheme.ButtonDanger, ref y);
         Root.Active = false;
     }

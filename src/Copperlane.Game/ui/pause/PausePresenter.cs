@@ -9,7 +9,7 @@ namespace Copperlane.Game.Ui.Pause;
 /// </summary>
 public sealed class PausePresenter
 {
-    public PausePresenter(PauseMenu menu, HowToPlayPanel howToPlay, PanelStack stack, GeneralPanels general, Func<FrameClock> clock, Func<bool> loading, Action saveAndQuit)
+    public PausePresenter(PauseMenu menu, HowToPlayPanel howToPlay, ControlsPresenter controls, PanelStack stack, GeneralPanels general, Func<FrameClock> clock, Func<bool> loading, Action saveAndQuit)
     {
         Menu = menu;
         stack.EscapeWithNothingOpen += () =>
@@ -24,7 +24,7 @@ public sealed class PausePresenter
         menu.SettingsButton.OnClick += general.OpenSettings;
         menu.HelpButton.OnClick += () => stack.Open(howToPlay.Root);
         howToPlay.CloseButton.OnClick += () => stack.Close(howToPlay.Root);
-        menu.ControlsButton.OnClick += general.ToggleHelp;
+        menu.ControlsButton.OnClick += controls.Open;
         menu.QuitButton.OnClick += saveAndQuit;
         // Only the game's own time stops: the interface and its tweens run on real time.
         stack.Changed += () => clock().TimeScale = menu.Root.ActiveInHierarchy ? 0f : 1f;
