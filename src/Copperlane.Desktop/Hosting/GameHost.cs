@@ -126,8 +126,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             HandleHostKeys();
             if (_autoplay is null)
             {
-                _input.Update(_scene.Input, _scene.Canvas);
-                _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
+                _scene.Player.MoveAround.GamepadAxes = _input.Update(_scene.Input, _scene.Canvas, _scene.IsPanelOpen, dt);
             }
             else
             {
@@ -232,7 +231,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
         // While the game plays itself the banner takes the place of the hint about the mouse.
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _autoplay is null ? _input.Captured : scene.Input.CursorCaptured, scene.IsPanelOpen || _autoplay is not null, scene.IsLoading, debug);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, scene.Input.CursorCaptured, scene.IsPanelOpen || _autoplay is not null, scene.IsLoading, debug);
         DrawAutoplayBanner();
         _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }

@@ -98,6 +98,12 @@ public sealed class InputState
     /// <summary>Mouse-wheel movement this frame in notches; positive is away from the user (scroll up).</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>
+    /// True while the player plays with a gamepad (its last use came after the keyboard's and the mouse's): key
+    /// badges then show the pad's buttons.
+    /// </summary>
+    public bool GamepadInUse { get; set; }
+
     /// <summary>True while the host has captured the cursor for mouse look.</summary>
     public bool CursorCaptured { get; set; }
 

@@ -97,8 +97,35 @@ public static class KeyedButton
     public static string WithKeys(string text) => System.Text.RegularExpressions.Regex.Replace(text, @"\b[A-Z]\b", m =>
         Enum.TryParse<Key>(m.Value, out var key) && Data.KeyBindings.Actions.Any(a => a.Key == key) ? KeyText(key) : m.Value);
 
-    /// <summary>The key as printed on a keyboard: the one the player presses for the game's <paramref name="key"/>.</summary>
-    public static string KeyText(Key key) => PrintedKey(GameWorld.Current?.Input.PressedKeyFor(key) ?? key);
+    /// <summary>
+    /// The gamepad button of each action key, as printed on the pad (A taps or clicks: it is the pointer's button,
+    /// not a key). The desktop's pad mapping presses the same keys.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<Key, string> PadButtons = new Dictionary<Key, string>
+    {
+        [Key.E] = "Y",
+        [Key.F] = "X",
+        [Key.Escape] = "B",
+        [Key.F1] = "Back",
+        [Key.Q] = "LB",
+        [Key.R] = "RB",
+        [Key.T] = "LT",
+        [Key.X] = "RT",
+        [Key.B] = "D-Up",
+        [Key.M] = "D-Down",
+        [Key.C] = "D-Left",
+        [Key.G] = "D-Right",
+        [Key.P] = "L3",
+        [Key.Z] = "R3",
+    };
+
+    /// <summary>
+    /// The key as printed on a keyboard: the one the player presses for the game's <paramref name="key"/>; while a
+    /// gamepad is in use, its button for that key when it has one.
+    /// </summary>
+    public static string KeyText(Key key) => GameWorld.Current?.Input is { } input
+        ? input.GamepadInUse && PadButtons.TryGetValue(key, out var pad) ? pad : PrintedKey(input.PressedKeyFor(key))
+        : PrintedKey(key);
 
     private static string PrintedKey(Key key) => key switch
     {

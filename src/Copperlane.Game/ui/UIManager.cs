@@ -65,6 +65,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     private readonly StatisticsPresenter _statistics;
     private readonly PausePresenter _pause;
     private readonly ControlsPresenter _controls;
+    private bool _padShown;
     private StorePanels? _stores;
     private Hiring.IHiringPanels? _hiring;
 
@@ -394,7 +395,17 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     protected override void OnEnable() => _panels.ApplyPauseRule(LevelUpPanel.Root, EndDayPanel);
 
-    protected override void Update() => _panels.Update(Canvas.Input);
+    protected override void Update()
+    {
+        _panels.Update(Canvas.Input);
+
+        // The badges name the pad's buttons while a gamepad plays, the keyboard's otherwise.
+        if (Canvas.Input is { } input && input.GamepadInUse != _padShown)
+        {
+            _padShown = input.GamepadInUse;
+            ShowKeys();
+        }
+    }
 
     protected override void LateUpdate() => _panels.Refresh();
 
