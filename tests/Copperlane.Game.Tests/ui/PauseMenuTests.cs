@@ -76,7 +76,7 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void F1_on_the_menu_opens_the_controls_and_f1_again_closes_them_only()
+    public void F1_on_the_menu_opens_the_help_over_it_and_f1_again_closes_the_help_only()
     {
         using var game = new TestGame().Started();
         game.PressKey(Key.Escape);
