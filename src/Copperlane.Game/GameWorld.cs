@@ -128,7 +128,8 @@ public sealed partial class GameWorld : IDisposable
         SaveSystem = World.Add(new SaveSystem(Platform.Store, Content.MallConfig, Platform.Log, Platform.Application.Version));
         SoundManager = World.Add(new SoundManager(Platform.Audio));
         SettingsPanel = new SettingsPanel(Canvas);
-        Settings = World.Add(new SettingsManager(Platform.Graphics, Platform.Haptics));
+        Settings = World.Add(new SettingsManager(Platform.Graphics, Platform.Haptics, Platform.Log));
+        Settings.Keys.Changed += () => Input.Bind(Settings.Keys.PressedToAction);
         Settings.Panel = new SettingsPresenter(SettingsPanel, Settings);
         Interaction = World.Add(new InteractionSystem());
         UI = World.Add(new UIManager(Canvas, Tweens));

@@ -27,7 +27,7 @@ internal sealed partial class GameHost
     {
         var canvas = new UiCanvas();
         _ = new LoadingScreen(canvas);
-        canvas.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        canvas.FitScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var noSprites = IconAtlas.Empty();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

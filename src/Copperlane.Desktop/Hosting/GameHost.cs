@@ -52,7 +52,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Copperlane");
-        Raylib.SetWindowMinSize(640, 360);
+        // The interface is laid out for 1024×576 and up (to 4K); smaller, its texts would be too small to read.
+        Raylib.SetWindowMinSize(1024, 576);
         Raylib.SetExitKey(KeyboardKey.Null);
         StartupStage("window");
         // A terminal's Ctrl+C or a kill ends the loop normally, so the store is flushed and closed.
@@ -120,13 +121,12 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             }
 
             var t0 = clock.Elapsed.TotalMilliseconds;
-            _scene.Canvas.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _scene.Canvas.FitScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene.Player.LayoutControls(_scene.Canvas.Size);
             HandleHostKeys();
             if (_autoplay is null)
             {
-                _input.Update(_scene.Input, _scene.Canvas);
-                _scene.Player.MoveAround.GamepadAxes = DesktopInput.GamepadStick();
+                _scene.Player.MoveAround.GamepadAxes = _input.Update(_scene.Input, _scene.Canvas, _scene.IsPanelOpen, dt);
             }
             else
             {
@@ -231,7 +231,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         var started = Stopwatch.GetTimestamp();
         _ui!.Draw(scene.Canvas);
         // While the game plays itself the banner takes the place of the hint about the mouse.
-        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, _autoplay is null ? _input.Captured : scene.Input.CursorCaptured, scene.IsPanelOpen || _autoplay is not null, scene.IsLoading, debug);
+        _hud!.Draw(scene.Player, scene.Canvas.ScaleFactor, scene.Input.CursorCaptured, scene.IsPanelOpen || _autoplay is not null, scene.IsLoading, debug);
         DrawAutoplayBanner();
         _lastInterface = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }

@@ -11,7 +11,7 @@ namespace Copperlane.Desktop.Input;
 /// centre of the view (where the tap lands). The click that captures the cursor only captures: the game never
 /// sees that press, so it cannot tap whatever is under the crosshair.
 /// </summary>
-internal sealed class DesktopInput(Action<bool>? showCursor = null)
+internal sealed partial class DesktopInput(Action<bool>? showCursor = null)
 {
     public const int MousePointerId = 0;
 
@@ -30,6 +30,9 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
         (Key.Period, KeyboardKey.Period), (Key.LeftControl, KeyboardKey.LeftControl),
         (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.F11, KeyboardKey.F11), (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J),
+        (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L), (Key.N, KeyboardKey.N), (Key.U, KeyboardKey.U),
+        (Key.V, KeyboardKey.V), (Key.Y, KeyboardKey.Y),
     ];
 
     // The number pad types on the card machine as the digit row does.
@@ -97,16 +100,41 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         Captured = false;
     }
 
-    /// <summary>The first gamepad's left stick (x right, y forward), or zero without one.</summary>
-    public static Vector2 GamepadStick() => Raylib.IsGamepadAvailable(0)
-        ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
-        : Vector2.Zero;
+    /// <summary>Reads the keyboard, the mouse and the first gamepad; answers the pad's walk (x right, y forward).</summary>
+    public Vector2 Update(InputState input, UiCanvas canvas, bool panelOpen, float seconds)
+    {
+        var mouse = new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
+        return FeedFrame(input, canvas, static k => Raylib.IsKeyDown(k), ReadChars(), mouse, PadReading.Read(), panelOpen, seconds);
+    }
 
-    public void Update(InputState input, UiCanvas canvas)
+    /// <summary>
+    /// One frame of keyboard, mouse and pad into the game, from <see cref="InputState.BeginFrame"/> on. The pad is
+    /// in use from its first button or push until the keyboard or the mouse is used again; while it is, the
+    /// mouse's pointer waits. Answers the pad's walk (x right, y forward).
+    /// </summary>
+    public Vector2 FeedFrame(InputState input, UiCanvas canvas, Func<KeyboardKey, bool> isDown, IEnumerable<int> typed, MouseReading mouse, PadReading pad, bool panelOpen, float seconds)
     {
         input.BeginFrame();
-        FeedKeys(input, static k => Raylib.IsKeyDown(k), ReadChars());
-        Feed(input, canvas, new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove()));
+        var padKeys = PadHeldKeys(input, pad);
+        FeedKeys(input, isDown, typed, padKeys);
+        var keyboard = input.PressedAsRead.Any(k => !padKeys.Contains(k));
+        if (keyboard || mouse.LeftDown || mouse.Delta.LengthSquared() > 4f || mouse.Wheel != 0f)
+        {
+            input.GamepadInUse = false;
+        }
+
+        if (pad.IsUsed)
+        {
+            input.GamepadInUse = true;
+        }
+
+        if (input.GamepadInUse)
+        {
+            return FeedPad(input, canvas, pad, panelOpen, seconds);
+        }
+
+        Feed(input, canvas, mouse);
+        return Vector2.Zero;
     }
 
     /// <summary>
@@ -114,12 +142,19 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
     /// text field has the keyboard the character keys count as up and the characters go to the typed text;
     /// otherwise the characters are dropped.
     /// </summary>
-    public static void FeedKeys(InputState input, Func<KeyboardKey, bool> isDown, IEnumerable<int> typed)
+    public static void FeedKeys(InputState input, Func<KeyboardKey, bool> isDown, IEnumerable<int> typed, IReadOnlySet<Key>? padKeys = null)
     {
         var typing = input.IsTextEntryActive;
+        var displayMode = AltEnter(input, isDown);
         foreach (var (key, rl) in Keys)
         {
-            input.SetKey(key, (isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key)));
+            var down = ((isDown(rl) || OnNumberPad(key, isDown)) && !(typing && IsCharacterKey(key))) || (padKeys?.Contains(key) ?? false);
+            input.SetKey(key, key switch
+            {
+                Key.Enter => down && !displayMode,
+                Key.F11 => down || displayMode,
+                _ => down,
+            });
         }
 
         foreach (var c in typed)
@@ -129,6 +164,18 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
                 input.TypeText(TypedCharacter(c));
             }
         }
+    }
+
+    /// <summary>
+    /// Alt+Enter is the display-mode key (F11) and no Enter: it must not confirm a panel behind the switch. Once
+    /// pressed, its Enter stays with it until Enter comes up, even when Alt is let go first.
+    /// </summary>
+    private static bool AltEnter(InputState input, Func<KeyboardKey, bool> isDown)
+    {
+        var enter = isDown(KeyboardKey.Enter) || isDown(KeyboardKey.KpEnter);
+        var alt = isDown(KeyboardKey.LeftAlt) || isDown(KeyboardKey.RightAlt);
+        var held = input.IsKeyDown(Key.F11) && !input.IsKeyDown(Key.Enter);
+        return enter && ((alt && !input.IsKeyDown(Key.Enter)) || held);
     }
 
     private static List<int> ReadChars()
@@ -147,7 +194,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
     /// text: an "s" in a password must not walk the player back or press the S of a button.
     /// </summary>
     public static bool IsCharacterKey(Key key) =>
-        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period);
+        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period) or (>= Key.H and <= Key.Y);
 
     /// <summary>A character of the window's text input as text; a code point that is no character gives nothing.</summary>
     public static string TypedCharacter(int codePoint) =>

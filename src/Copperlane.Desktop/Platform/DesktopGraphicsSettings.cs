@@ -29,6 +29,22 @@ internal sealed class DesktopGraphicsSettings(Action<int> applyQuality) : IGraph
         }
     }
 
+    /// <summary>
+    /// The whole screen as a borderless window at the monitor's size (no video-mode switch, so the desktop stays
+    /// as it was); a benchmark keeps its window.
+    /// </summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen && !Uncapped)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
+    }
+
     public int TargetFrameRate
     {
         get => _fps;

@@ -36,7 +36,7 @@ internal sealed class HudRenderer(FontSet fonts)
             if (!loading && !panelOpen)
             {
                 // On a dark backing: the mall's floor is light and the line would vanish on it.
-                var hint = captured ? "F1 help  ·  Esc frees the cursor" : "F1 help  ·  click the view to look around";
+                var hint = captured ? "F1 help  ·  Esc pauses  ·  Tab frees the cursor" : "F1 help  ·  click the view to look around";
                 Backed(hint, new Vector2(16, h - 34), 20, Fade(Raylib_cs.Color.White, 0.9f * alpha), 0.6f * alpha);
             }
         }

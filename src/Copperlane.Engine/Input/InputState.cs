@@ -64,6 +64,16 @@ public enum Key
     LeftControl,
     RightControl,
     RightShift,
+    F11,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    U,
+    V,
+    Y,
 }
 
 /// <summary>
@@ -77,12 +87,22 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly HashSet<Key> _downAsPressed = [];
+    private readonly HashSet<Key> _pressedAsPressed = [];
+    private readonly Dictionary<Key, Key> _bound = [];
+    private readonly Dictionary<Key, Key> _physical = [];
 
     /// <summary>Mouse-look movement this frame in pixels (only while the cursor is captured).</summary>
     public Vector2 LookDelta { get; set; }
 
     /// <summary>Mouse-wheel movement this frame in notches; positive is away from the user (scroll up).</summary>
     public float ScrollDelta { get; set; }
+
+    /// <summary>
+    /// True while the player plays with a gamepad (its last use came after the keyboard's and the mouse's): key
+    /// badges then show the pad's buttons.
+    /// </summary>
+    public bool GamepadInUse { get; set; }
 
     /// <summary>True while the host has captured the cursor for mouse look.</summary>
     public bool CursorCaptured { get; set; }
@@ -102,6 +122,7 @@ public sealed class InputState
     public void BeginFrame()
     {
         _pressed.Clear();
+        _pressedAsPressed.Clear();
         _released.Clear();
         LookDelta = Vector2.Zero;
         ScrollDelta = 0f;
@@ -119,8 +140,60 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// The player's own keys: each entry makes a pressed key count as the game's key for that action, and the
+    /// game's key itself counts as nothing (unless it is bound to another action in turn). Keys held when the
+    /// binding changes are let go first, so none stays down for ever.
+    /// </summary>
+    public void Bind(IReadOnlyDictionary<Key, Key> pressedToGameKey)
+    {
+        foreach (var key in _down.ToList())
+        {
+            _down.Remove(key);
+            _released.Add(key);
+        }
+
+        _bound.Clear();
+        _physical.Clear();
+        foreach (var (pressed, game) in pressedToGameKey)
+        {
+            if (pressed != game)
+            {
+                _bound[pressed] = game;
+                _physical[game] = pressed;
+                _bound.TryAdd(game, Key.None);
+            }
+        }
+    }
+
+    /// <summary>The keys that went down this frame as the host read them, before the player's binding.</summary>
+    public IReadOnlyCollection<Key> PressedAsRead => _pressedAsPressed;
+
+    /// <summary>The key the player presses for the game's <paramref name="gameKey"/>: itself unless bound to another.</summary>
+    public Key PressedKeyFor(Key gameKey) => _physical.GetValueOrDefault(gameKey, gameKey);
+
+    /// <summary>A key as the host read it, turned into the game's key through the player's binding.</summary>
     public void SetKey(Key key, bool down)
     {
+        if (down && _downAsPressed.Add(key))
+        {
+            _pressedAsPressed.Add(key);
+        }
+        else if (!down)
+        {
+            _downAsPressed.Remove(key);
+        }
+
+        if (_bound.TryGetValue(key, out var game))
+        {
+            if (game == Key.None)
+            {
+                return;
+            }
+
+            key = game;
+        }
+
         if (down && _down.Add(key))
         {
             _pressed.Add(key);

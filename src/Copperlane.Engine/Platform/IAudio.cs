@@ -45,6 +45,13 @@ public interface IGraphicsSettings
     int QualityLevel { get; set; }
 
     int TargetFrameRate { get; set; }
+
+    /// <summary>True while the game covers the whole screen; a platform without windows keeps it false.</summary>
+    bool FullScreen
+    {
+        get => false;
+        set { }
+    }
 }
 
 /// <summary>Facts about the running application and the way to leave or reload it.</summary>

@@ -73,6 +73,23 @@ public sealed partial class UiCanvas : UiNode, IWorldSystem
         Size = new Vector2(width / ScaleFactor, height / ScaleFactor);
     }
 
+    /// <summary>
+    /// Fits the canvas to a window so the whole reference canvas shows at any size and shape: the side that
+    /// would be short keeps its reference length, the other grows. At 16:9 the canvas is the reference; at 4:3
+    /// it is taller (1920×1440), on a wide screen wider (2592×1080 at 2400×1000). A panel designed on the
+    /// reference canvas therefore always fits, and things anchored to the edges only move apart.
+    /// </summary>
+    public void FitScreen(float width, float height)
+    {
+        if (width <= 0f || height <= 0f)
+        {
+            return;
+        }
+
+        ScaleFactor = MathF.Min(width / ReferenceSize.X, height / ReferenceSize.Y);
+        Size = new Vector2(width / ScaleFactor, height / ScaleFactor);
+    }
+
     /// <summary>Turns a window position in pixels into canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 pixels) => pixels / ScaleFactor;
 

@@ -17,15 +17,21 @@ public sealed class SettingsManager : WorldObject
     private float _sfxVolume;
     private float _sensitivity;
 
-    public SettingsManager(IGraphicsSettings graphics, IHaptics haptics)
+    private readonly ILog? _log;
+
+    public SettingsManager(IGraphicsSettings graphics, IHaptics haptics, ILog? log = null)
         : base(nameof(SettingsManager))
     {
         _graphics = graphics;
         _haptics = haptics;
+        _log = log;
         GameWorld.Enter(this);
     }
 
     public static SettingsManager instance => GameWorld.Get<SettingsManager>();
+
+    /// <summary>The keys the player chose for the game's actions.</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>Whether the platform has anything to vibrate: where it has not, no switch for it is offered.</summary>
     public bool CanVibrate => _haptics.CanPulse;
@@ -62,6 +68,8 @@ public sealed class SettingsManager : WorldObject
         _sensitivity = OnSlider(settings.sensitivity);
         _graphics.QualityLevel = settings.quanlity;
         _graphics.TargetFrameRate = settings.fps;
+        _graphics.FullScreen = settings.fullScreen;
+        Keys.Load(settings.keyBindings, _log ?? new MemoryLog());
     }
 
     public void ChangeMusicVolume(float value)
@@ -106,7 +114,29 @@ public sealed class SettingsManager : WorldObject
         vibration = IsVibration,
         quanlity = _graphics.QualityLevel,
         fps = _graphics.TargetFrameRate,
+        fullScreen = _graphics.FullScreen,
+        keyBindings = Keys.ToSaved(),
     });
+
+    /// <summary>The keys of the Controls page are kept at once, and alone, as the display mode is.</summary>
+    public void SaveKeys()
+    {
+        var saved = SaveSystem.Singleton.LoadSettings();
+        saved.keyBindings = Keys.ToSaved();
+        SaveSystem.Singleton.SaveSettings(saved);
+    }
+
+    /// <summary>
+    /// F11 (or Alt+Enter): between the window and the whole screen. The choice is kept at once, and alone: what
+    /// the settings panel shows unsaved stays unsaved.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        _graphics.FullScreen = !_graphics.FullScreen;
+        var saved = SaveSystem.Singleton.LoadSettings();
+        saved.fullScreen = _graphics.FullScreen;
+        SaveSystem.Singleton.SaveSettings(saved);
+    }
 
     // The panel's sliders run from 0 to 1: a stored value outside is saved back as its slider shows it.
     private static float OnSlider(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

@@ -58,7 +58,7 @@ public static class KeyedButton
 
         var text = KeyText(key);
         var badge = button.Add(new UiImage("Key") { Color = Color.FromHex("#111111CC"), CornerRadius = 8f, BlocksPointer = false });
-        var size = new Vector2(22f + (16f * text.Length), 38f);
+        var size = BadgeSize(text);
         if (onCorner)
         {
             // Over the corner of an icon button, clear of the label under the icon.
@@ -72,8 +72,62 @@ public static class KeyedButton
         badge.Add(UiTheme.Label("Text", text, 24f, UiTheme.Accent)).Stretch();
     }
 
-    /// <summary>The key as printed on a keyboard.</summary>
-    public static string KeyText(Key key) => key switch
+    private static Vector2 BadgeSize(string text) => new(22f + (16f * text.Length), 38f);
+
+    /// <summary>
+    /// Writes the key the player presses now on every badge under <paramref name="root"/>, after a key changed on
+    /// the Controls page.
+    /// </summary>
+    public static void RefreshBadges(UiNode root)
+    {
+        foreach (var button in root.Descendants().OfType<UiButton>())
+        {
+            if (button.Shortcut != Key.None && button.Find("Key") is { } badge && badge.Find<UiText>("Text") is { } label)
+            {
+                label.Text = KeyText(button.Shortcut);
+                badge.SizeDelta = BadgeSize(label.Text);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Replaces each action key named in a text ("B opens the shop", "Moving: Q R") by the key the player presses
+    /// for it now.
+    /// </summary>
+    public static string WithKeys(string text) => System.Text.RegularExpressions.Regex.Replace(text, @"\b[A-Z]\b", m =>
+        Enum.TryParse<Key>(m.Value, out var key) && Data.KeyBindings.Actions.Any(a => a.Key == key) ? KeyText(key) : m.Value);
+
+    /// <summary>
+    /// The gamepad button of each action key, as printed on the pad (A taps or clicks: it is the pointer's button,
+    /// not a key). The desktop's pad mapping presses the same keys.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<Key, string> PadButtons = new Dictionary<Key, string>
+    {
+        [Key.E] = "Y",
+        [Key.F] = "X",
+        [Key.Escape] = "B",
+        [Key.F1] = "Back",
+        [Key.Q] = "LB",
+        [Key.R] = "RB",
+        [Key.T] = "LT",
+        [Key.X] = "RT",
+        [Key.B] = "D-Up",
+        [Key.M] = "D-Down",
+        [Key.C] = "D-Left",
+        [Key.G] = "D-Right",
+        [Key.P] = "L3",
+        [Key.Z] = "R3",
+    };
+
+    /// <summary>
+    /// The key as printed on a keyboard: the one the player presses for the game's <paramref name="key"/>; while a
+    /// gamepad is in use, its button for that key when it has one.
+    /// </summary>
+    public static string KeyText(Key key) => GameWorld.Current?.Input is { } input
+        ? input.GamepadInUse && PadButtons.TryGetValue(key, out var pad) ? pad : PrintedKey(input.PressedKeyFor(key))
+        : PrintedKey(key);
+
+    private static string PrintedKey(Key key) => key switch
     {
         Key.Escape => "Esc",
         Key.Enter => "Enter",

@@ -16,6 +16,7 @@ using Copperlane.Game.Ui.Context;
 using Copperlane.Game.Ui.EndDay;
 using Copperlane.Game.Ui.Hud;
 using Copperlane.Game.Ui.Panels;
+using Copperlane.Game.Ui.Pause;
 using Copperlane.Game.Ui.Placement;
 using Copperlane.Game.Ui.Price;
 using Copperlane.Game.Ui.Rewards;
@@ -62,6 +63,9 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     private readonly SellPresenter _sell;
     private readonly PlacementPresenter _placement;
     private readonly StatisticsPresenter _statistics;
+    private readonly PausePresenter _pause;
+    private readonly ControlsPresenter _controls;
+    private bool _padShown;
     private StorePanels? _stores;
     private Hiring.IHiringPanels? _hiring;
 
@@ -83,6 +87,10 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         ResourcesPanel = new ResourcesPanel(canvas);
         LevelUpPanel = new LevelUpPanel(canvas, tweens);
         StatisticsPanel = new StatisticsPanel(canvas);
+        PauseMenu = new PauseMenu(canvas);
+        HowToPlay = new HowToPlayPanel(canvas);
+        ControlsPage = new ControlsPage(canvas);
+        canvas.Add(new DisplayModeKey());
         HelpOverlay = new HelpOverlay(canvas);
         OutOfStockWarning = new OutOfStockWarning(canvas);
         Toast = new ToastView(canvas);
@@ -100,6 +108,8 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         _sell = new SellPresenter(this);
         _placement = new PlacementPresenter(this, _sell);
         _statistics = new StatisticsPresenter(_panels, StatisticsPanel);
+        _controls = new ControlsPresenter(ControlsPage, _panels);
+        _pause = new PausePresenter(PauseMenu, HowToPlay, _controls, _panels, _general, () => World.Clock, () => LoadingScreen.Root.ActiveInHierarchy, SaveAndQuit);
         _panels.Changed += _pick.Reset;
         Hud.ShopButton.OnClick += OpenShopPanel;
         Hud.MapButton.OnClick += OpenMapUI;
@@ -144,6 +154,18 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     public StatisticsPanel StatisticsPanel { get; }
 
     public HelpOverlay HelpOverlay { get; }
+
+    /// <summary>The menu Esc opens when nothing else is open.</summary>
+    public PauseMenu PauseMenu { get; }
+
+    /// <summary>The pause menu's page where every action's key can be changed.</summary>
+    public ControlsPage ControlsPage { get; }
+
+    /// <summary>The pause menu's page of a day's steps.</summary>
+    public HowToPlayPanel HowToPlay { get; }
+
+    /// <summary>True while the pause menu is up and the game's time stands still.</summary>
+    public bool IsPaused => _pause.IsPaused;
 
     public OutOfStockWarning OutOfStockWarning { get; }
 
@@ -333,6 +355,21 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     public void RefreshRewardButtons() => _rewards.Refresh();
 
     /// <summary>The host tells the game it went to the background (true) or came back (false).</summary>
+    /// <summary>After a key changed: every badge, the help and the how-to-play page show the keys pressed now.</summary>
+    private void ShowKeys()
+    {
+        KeyedButton.RefreshBadges(Canvas);
+        HelpOverlay.ShowKeys();
+        HowToPlay.ShowKeys();
+    }
+
+    /// <summary>The pause menu's quit: everything is saved first, then the application is asked to close.</summary>
+    private static void SaveAndQuit()
+    {
+        SaveSystem.Singleton.OnApplicationQuit();
+        (GameWorld.Current ?? throw new InvalidOperationException("No game is running here to quit.")).Platform.Application.Quit();
+    }
+
     public void OnApplicationPause(bool pauseStatus) => _panels.ApplyPauseRule(LevelUpPanel.Root, EndDayPanel, comingBack: !pauseStatus);
 
     /// <summary>Puts the help, the warnings, the toasts and the loading screen above every panel made so far.</summary>
@@ -350,6 +387,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
         outOfStockQuery ??= World.Find<IOutOfStockQuery>();
         _general.WireSettings();
+        _controls.Wire(SettingsManager.instance, ShowKeys);
         KeepOverlaysOnTop();
         StartSequence(_hud.RunLoadingScreen());
         RefreshRewardButtons();
@@ -357,7 +395,17 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     protected override void OnEnable() => _panels.ApplyPauseRule(LevelUpPanel.Root, EndDayPanel);
 
-    protected override void Update() => _panels.Update(Canvas.Input);
+    protected override void Update()
+    {
+        _panels.Update(Canvas.Input);
+
+        // The badges name the pad's buttons while a gamepad plays, the keyboard's otherwise.
+        if (Canvas.Input is { } input && input.GamepadInUse != _padShown)
+        {
+            _padShown = input.GamepadInUse;
+            ShowKeys();
+        }
+    }
 
     protected override void LateUpdate() => _panels.Refresh();
 

@@ -58,6 +58,37 @@ public class DesktopInputTests
         Assert.Equal("", _game.TypedText);
     }
 
+    [Fact]
+    public void Alt_and_enter_switch_the_display_mode_and_confirm_nothing_even_when_alt_is_let_go_first()
+    {
+        var held = new HashSet<Raylib_cs.KeyboardKey>();
+        var f11Presses = 0;
+        var enterPresses = 0;
+        void Keys(params Raylib_cs.KeyboardKey[] keys)
+        {
+            held.Clear();
+            held.UnionWith(keys);
+            _game.BeginFrame();
+            DesktopInput.FeedKeys(_game, held.Contains, []);
+            f11Presses += _game.WasKeyPressed(Key.F11) ? 1 : 0;
+            enterPresses += _game.WasKeyPressed(Key.Enter) ? 1 : 0;
+        }
+
+        Keys(Raylib_cs.KeyboardKey.LeftAlt);
+        Keys(Raylib_cs.KeyboardKey.LeftAlt, Raylib_cs.KeyboardKey.Enter);
+        Keys(Raylib_cs.KeyboardKey.Enter);
+        Keys();
+        Assert.Equal((1, 0), (f11Presses, enterPresses));
+
+        // Enter alone, and Alt pressed while Enter is already down, are Enter.
+        Keys(Raylib_cs.KeyboardKey.Enter);
+        Keys(Raylib_cs.KeyboardKey.Enter, Raylib_cs.KeyboardKey.RightAlt);
+        Keys();
+        Keys(Raylib_cs.KeyboardKey.KpEnter);
+        Assert.Equal((1, 2), (f11Presses, enterPresses));
+        Assert.False(_game.IsKeyDown(Key.F11));
+    }
+
     private void Frame(bool down)
     {
         _game.BeginFrame();

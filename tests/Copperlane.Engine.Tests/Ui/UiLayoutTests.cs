@@ -64,6 +64,24 @@ public class UiLayoutTests
     }
 
     [Theory]
+    [InlineData(1024f, 576f, 1920f, 1080f)]
+    [InlineData(3840f, 2160f, 1920f, 1080f)]
+    [InlineData(1024f, 768f, 1920f, 1440f)]
+    [InlineData(3840f, 1600f, 2592f, 1080f)]
+    [InlineData(1024f, 2160f, 1920f, 4050f)]
+    public void A_canvas_fitted_to_any_window_holds_the_whole_reference_canvas_and_fills_the_window(float width, float height, float canvasWidth, float canvasHeight)
+    {
+        var canvas = new UiCanvas();
+
+        canvas.FitScreen(width, height);
+
+        Assert.Equal(canvasWidth, canvas.Size.X, 0.5f);
+        Assert.Equal(canvasHeight, canvas.Size.Y, 0.5f);
+        Assert.Equal(width, canvas.Size.X * canvas.ScaleFactor, 0.01f);
+        Assert.Equal(height, canvas.Size.Y * canvas.ScaleFactor, 0.01f);
+    }
+
+    [Theory]
     [InlineData(UiGridConstraint.Flexible, UiAlignment.UpperLeft, 5, 230f, 120f)]
     [InlineData(UiGridConstraint.Flexible, UiAlignment.UpperLeft, 3, 670f, 10f)]
     [InlineData(UiGridConstraint.FixedColumnCount, UiAlignment.UpperLeft, 5, 230f, 230f)]

@@ -50,6 +50,8 @@ public sealed class FakeHaptics : IHaptics
 
 public sealed class FakeGraphics : IGraphicsSettings
 {
+    public bool FullScreen { get; set; }
+
     public int QualityLevel { get; set; } = -1;
 
     public int TargetFrameRate { get; set; } = -1;

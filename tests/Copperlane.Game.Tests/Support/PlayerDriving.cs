@@ -23,7 +23,8 @@ internal sealed class PlayerDriving
     {
         _test = test;
         Hands = new PlayerHands(test.Game);
-        Verbs = new PlayerVerbs(test.Game, Hands, test.Log, () => (float)test.Game.World.Clock.Time);
+        // Real time, so a wait runs out while the game is paused too.
+        Verbs = new PlayerVerbs(test.Game, Hands, test.Log, () => (float)test.Game.World.Clock.UnscaledTime);
     }
 
     public PlayerHands Hands { get; }

@@ -19,6 +19,12 @@ public sealed class SettingsData
     /// <summary>30, 60 or 120.</summary>
     public int fps;
 
+    /// <summary>The game covers the whole screen; a record saved before the game had the choice reads as windowed.</summary>
+    public bool fullScreen;
+
+    /// <summary>The actions whose key the player changed; the others keep theirs. Older records have none.</summary>
+    public List<KeyBindingData> keyBindings = [];
+
     /// <summary>
     /// The settings of a player who never saved any (a fresh record each time). A saved text read back keeps
     /// zero for members it lacks; these values are only for a missing "Settings" key.

@@ -31,14 +31,20 @@ public sealed class PlayerHands(GameWorld game)
     /// <summary>The length of the frame being written, in seconds.</summary>
     public float FrameSeconds { get; private set; } = 1f / 60f;
 
-    /// <summary>Holds <paramref name="key"/> down this frame; a key not asked for again is let go next frame.</summary>
-    public void Hold(Key key) => _wanted.Add(key);
+    /// <summary>
+    /// Holds the key of the game's <paramref name="key"/> down this frame (the one the player chose for that
+    /// action on the Controls page, so a driver plays any save); a key not asked for again is let go next frame.
+    /// </summary>
+    public void Hold(Key key) => _wanted.Add(game.Input.PressedKeyFor(key));
+
+    /// <summary>Holds exactly this key of the keyboard down this frame, whatever action it has.</summary>
+    public void HoldAsIs(Key key) => _wanted.Add(key);
 
     /// <summary>Whether any key is down as the game sees it.</summary>
     public bool HoldsAnyKey => _down.Count > 0;
 
     /// <summary>Whether the key is down as the game sees it.</summary>
-    public bool IsDown(Key key) => _down.Contains(key);
+    public bool IsDown(Key key) => _down.Contains(game.Input.PressedKeyFor(key));
 
     /// <summary>Moves the free pointer to <paramref name="canvasPoint"/> and holds its button down this frame.</summary>
     public void PressPointer(Vector2 canvasPoint)

@@ -21,7 +21,7 @@ public sealed class HelpOverlay
         ("W A S D / Arrows", "Walk", ActionGroup.Always),
         ("Mouse", "Look around", ActionGroup.Always),
         ("Left Click", "Tap the object in the middle of the view", ActionGroup.Always),
-        ("Esc / Tab", "Free the cursor; Esc also closes the open panel", ActionGroup.Always),
+        ("Esc / Tab", "Esc closes the open panel, or pauses (menu: settings, help, quit); Tab frees the cursor", ActionGroup.Always),
         ("E", "Use: open or close the store at its sign, set a price", ActionGroup.Always),
         ("E", "Enter a counter", ActionGroup.Counter),
         ("F", "Pick up a box; hold to move a fixture", ActionGroup.Always),
@@ -36,6 +36,7 @@ public sealed class HelpOverlay
         ("O", "Settings", ActionGroup.Always),
         ("C", "Statistics of the last 14 days", ActionGroup.Always),
         ("F2", "Frame time, drawing figures and position", ActionGroup.Always),
+        ("F11 / Alt+Enter", "Full screen or window (kept in the settings)", ActionGroup.Always),
         ("F12", "Screenshot into the data folder", ActionGroup.Always),
         ("Enter", "Confirm", ActionGroup.Always),
         ("Enter", "End the day", ActionGroup.EndOfDay),
@@ -48,7 +49,7 @@ public sealed class HelpOverlay
         Root.Color = OpaqueBack;
         CloseButton = close;
         KeyedButton.AddBadge(close, Key.F1);
-        // 22 lines of 40 units fit under the header; any taller and the last ones hang below the panel.
+        // 23 lines of 38 units fit under the header; any taller and the last ones hang below the panel.
         var list = Root.Add(new UiStackLayout(UiLayoutAxis.Vertical, "List") { Spacing = 0f, StretchAcross = true });
         list.Stretch(new UiPadding(60f, 60f, 112f, 20f));
         var i = 0;
@@ -57,11 +58,11 @@ public sealed class HelpOverlay
         {
             var row = list.Add(new UiNode("Row" + i++));
             rows.Add((row, group));
-            row.SizeDelta = new Vector2(0f, 40f);
-            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 40f));
+            row.SizeDelta = new Vector2(0f, 38f);
+            row.Add(UiTheme.Label("Keys", keys, 30f, UiTheme.Accent, UiAlignment.MiddleLeft)).Place(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 38f));
             // The longest line is about 1,050 units at this size; a shrink keeps any longer one inside the panel.
             var text = row.Add(UiTheme.Label("Action", action, 30f, alignment: UiAlignment.MiddleLeft));
-            text.Place(UiAnchor.Left, new Vector2(320f, 0f), new Vector2(1060f, 40f));
+            text.Place(UiAnchor.Left, new Vector2(320f, 0f), new Vector2(1060f, 38f));
             text.AutoSize = true;
         }
 
@@ -82,6 +83,15 @@ public sealed class HelpOverlay
     public IReadOnlyList<(UiNode Row, ActionGroup Group)> Rows { get; }
 
     public UiButton CloseButton { get; }
+
+    /// <summary>Writes the keys the player presses now into the lines, after a key changed on the Controls page.</summary>
+    public void ShowKeys()
+    {
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            Rows[i].Row.Find<UiText>("Keys")!.Text = KeyedButton.WithKeys(Controls[i].Keys);
+        }
+    }
 
     /// <summary>Listens for F1 once a frame, after the buttons have had their keys.</summary>
     private sealed class OpenKey(HelpOverlay help) : UiNode("HelpKey")

@@ -13,7 +13,8 @@ namespace Copperlane.Game.Ui.Panels;
 /// <remarks>
 /// Esc closes the topmost panel, and a panel opened with a key (B, M, F1) closes with it too. A panel's own
 /// button for that key (its X answers Esc) does it when it can be pressed; the stack steps in only when no
-/// button on screen answers the key.
+/// button on screen answers the key. With no panel open and nothing on screen answering Esc, Esc asks for the
+/// pause menu.
 /// </remarks>
 public sealed class PanelStack
 {
@@ -23,6 +24,7 @@ public sealed class PanelStack
     private readonly UiImage _blocker;
     private UiNode? _blockerUnder;
     private bool _flag;
+    private bool _closedSinceUpdate;
 
     public PanelStack(UiCanvas canvas)
     {
@@ -35,6 +37,9 @@ public sealed class PanelStack
 
     /// <summary>Raised after a panel opened or closed through the stack.</summary>
     public event Action? Changed;
+
+    /// <summary>Esc was pressed with no panel open and no button on screen answering it (the pause menu opens).</summary>
+    public event Action? EscapeWithNothingOpen;
 
     /// <summary>
     /// True while any panel is open, or while someone who shows a panel of their own set it. Setting it false
@@ -69,6 +74,7 @@ public sealed class PanelStack
         panel.Active = false;
         SoundManager.instance.PlaySound(SoundType.Back);
         _open.Remove(panel);
+        _closedSinceUpdate = true;
         Refresh();
         Changed?.Invoke();
     }
@@ -85,8 +91,21 @@ public sealed class PanelStack
     /// <summary>Once a frame, after the buttons had their keys: closes the topmost panel on its keys.</summary>
     public void Update(InputState? input)
     {
-        if (input is null || Top is not { } top)
+        // The Esc that just closed a panel through its button is spent: it does not pause as well.
+        var closed = _closedSinceUpdate;
+        _closedSinceUpdate = false;
+        if (input is null)
         {
+            return;
+        }
+
+        if (Top is not { } top)
+        {
+            if (!closed && !IsPanelOpen && input.WasKeyPressed(Key.Escape) && !IsAnswered(Key.Escape))
+            {
+                EscapeWithNothingOpen?.Invoke();
+            }
+
             return;
         }
 

@@ -21,8 +21,8 @@ public sealed class SavedRecordFormatTests
             new StoreData { dailySales = 86.4f, dailyPurchases = 120f, IsFirstItemBoughtAndPlaced = true, IsEnterExitGateSwaped = false },
             """{"dailySales":86.4,"dailyPurchases":120,"IsFirstItemBoughtAndPlaced":true,"IsEnterExitGateSwaped":false}""") },
         { nameof(SettingsData), RecordCase.Of(
-            new SettingsData { musicVolume = 0.5f, sfxVolume = 1f, sensitivity = 0.3f, vibration = true, quanlity = 2, fps = 120 },
-            """{"musicVolume":0.5,"sfxVolume":1,"sensitivity":0.3,"vibration":true,"quanlity":2,"fps":120}""") },
+            new SettingsData { musicVolume = 0.5f, sfxVolume = 1f, sensitivity = 0.3f, vibration = true, quanlity = 2, fps = 120, fullScreen = true, keyBindings = [new KeyBindingData { action = 22, key = 51 }] },
+            """{"musicVolume":0.5,"sfxVolume":1,"sensitivity":0.3,"vibration":true,"quanlity":2,"fps":120,"fullScreen":true,"keyBindings":[{"action":22,"key":51}]}""") },
         { nameof(CounterData), RecordCase.Of(
             new CounterData { position = s_place, rotation = s_quarterTurn },
             $$"""{"position":{{Place}},"rotation":{{QuarterTurn}}}""") },
