@@ -208,6 +208,10 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     /// <summary>Raised with the clock text whenever it changes, for the counters' screens.</summary>
     public event Action<string>? ClockTextChanged { add => _hud.ClockTextChanged += value; remove => _hud.ClockTextChanged -= value; }
 
+    public string DayName => _hud.DayName;
+
+    public string ClockText => _hud.ClockText;
+
     public void Register(IBoxActions actions) => Offered.Register(actions);
     public void Register(IStockingActions actions) => Offered.Register(actions);
     public void Register(IPlacementActions actions) => Offered.Register(actions);
