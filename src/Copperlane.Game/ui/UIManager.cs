@@ -116,7 +116,10 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
             }
         };
         Hud.EndDayButton.OnClick += ShowEndDayUI;
+        _endDayKey = new YieldingKey(Canvas, Hud.EndDayButton, Key.Enter);
     }
+
+    private readonly YieldingKey _endDayKey;
 
     public static UIManager Singleton => GameWorld.Get<UIManager>();
 
@@ -363,7 +366,11 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     protected override void Update() => _panels.Update(Canvas.Input);
 
-    protected override void LateUpdate() => _panels.Refresh();
+    protected override void LateUpdate()
+    {
+        _panels.Refresh();
+        _endDayKey.Refresh();
+    }
 
     protected override void OnDestroy()
     {

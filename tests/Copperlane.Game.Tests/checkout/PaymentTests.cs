@@ -178,7 +178,7 @@ public class PaymentTests
     }
 
     /// <summary>A generator that always picks the lowest choice.</summary>
-    private sealed class FixedPick(int pick) : IRandom
+    internal sealed class FixedPick(int pick) : IRandom
     {
         public float Value => 0f;
 
