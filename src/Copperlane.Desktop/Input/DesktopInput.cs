@@ -30,6 +30,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
         (Key.Period, KeyboardKey.Period), (Key.LeftControl, KeyboardKey.LeftControl),
         (Key.RightControl, KeyboardKey.RightControl), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.Plus, KeyboardKey.Equal), (Key.Minus, KeyboardKey.Minus),
     ];
 
     // The number pad types on the card machine as the digit row does.
@@ -39,6 +40,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit3, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Kp4), (Key.Digit5, KeyboardKey.Kp5),
         (Key.Digit6, KeyboardKey.Kp6), (Key.Digit7, KeyboardKey.Kp7), (Key.Digit8, KeyboardKey.Kp8),
         (Key.Digit9, KeyboardKey.Kp9), (Key.Period, KeyboardKey.KpDecimal), (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Plus, KeyboardKey.KpAdd), (Key.Minus, KeyboardKey.KpSubtract),
     ];
 
     private readonly Action<bool> _showCursor = showCursor ?? (show =>
@@ -147,7 +149,7 @@ internal sealed class DesktopInput(Action<bool>? showCursor = null)
     /// text: an "s" in a password must not walk the player back or press the S of a button.
     /// </summary>
     public static bool IsCharacterKey(Key key) =>
-        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period);
+        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period) or Key.Plus or Key.Minus;
 
     /// <summary>A character of the window's text input as text; a code point that is no character gives nothing.</summary>
     public static string TypedCharacter(int codePoint) =>

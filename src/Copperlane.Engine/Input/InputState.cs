@@ -64,6 +64,12 @@ public enum Key
     LeftControl,
     RightControl,
     RightShift,
+
+    /// <summary>The + key: the main row's "=/+" and the number pad's "+".</summary>
+    Plus,
+
+    /// <summary>The − key: the main row's "-" and the number pad's "−".</summary>
+    Minus,
 }
 
 /// <summary>

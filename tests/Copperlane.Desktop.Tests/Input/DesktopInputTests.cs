@@ -58,6 +58,20 @@ public class DesktopInputTests
         Assert.Equal("", _game.TypedText);
     }
 
+    [Theory]
+    [InlineData(Raylib_cs.KeyboardKey.Equal, Key.Plus)]
+    [InlineData(Raylib_cs.KeyboardKey.KpAdd, Key.Plus)]
+    [InlineData(Raylib_cs.KeyboardKey.Minus, Key.Minus)]
+    [InlineData(Raylib_cs.KeyboardKey.KpSubtract, Key.Minus)]
+    [InlineData(Raylib_cs.KeyboardKey.Kp7, Key.Digit7)]
+    public void The_plus_and_minus_keys_of_the_main_row_and_the_number_pad_reach_the_game(Raylib_cs.KeyboardKey held, Key key)
+    {
+        _game.BeginFrame();
+        DesktopInput.FeedKeys(_game, k => k == held, []);
+
+        Assert.True(_game.IsKeyDown(key));
+    }
+
     private void Frame(bool down)
     {
         _game.BeginFrame();
