@@ -211,6 +211,9 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     /// <summary>Raised with the clock text whenever it changes, for the counters' screens.</summary>
     public event Action<string>? ClockTextChanged { add => _hud.ClockTextChanged += value; remove => _hud.ClockTextChanged -= value; }
 
+    /// <summary>Toasts rise above these panels while they show, never covering them.</summary>
+    public void KeepToastsClearOf(params UiNode[] panels) => _toasts.KeepClearOf.AddRange(panels);
+
     public string DayName => _hud.DayName;
 
     public string ClockText => _hud.ClockText;
