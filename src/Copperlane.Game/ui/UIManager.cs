@@ -94,7 +94,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         _pick = new PickPresenter(PickBar, tweens, this, _toasts, _panels, _hands);
         _context = new ContextPresenter(ContextButtons, _buttons, _toasts, _pick, _hands, Offered);
         _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => GameWorld.Current?.SettingsPanel);
-        _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this);
+        _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this, () => Canvas.IsPressing);
         _rewards = new RewardsPresenter(ResourcesPanel.Rewards, _hud, _toasts);
         _shop = new ShopPresenter(_panels, _hud, Hud, ResourcesPanel);
         _sell = new SellPresenter(this);
