@@ -30,4 +30,24 @@ public class CameraClearanceTests
 
         Assert.True(nearest >= 0.55f, $"the camera stands {nearest:0.000} m from the wall ahead");
     }
+
+    [Fact]
+    public void Walking_into_a_person_keeps_the_camera_clear_of_their_arms()
+    {
+        using var t = new TestGame();
+        t.RunFor(2.5f);
+        var player = t.Game.Player.Player;
+        player.Transform.Rotation = Axes.Euler(0, 90, 0);
+        var person = t.Game.World.Create("StandingShopper");
+        person.Layer = Layers.Customer;
+        person.Transform.Position = player.Transform.Position + new Vector3(2f, 0f, 0f);
+        t.Game.Physics.AddCharacter(person, 0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));
+
+        t.Driver().Do(t.Driver().Verbs.Hold(2f, Key.W));
+        t.RunFor(0.1f);
+
+        var eye = t.Game.Player.Brain.Position;
+        var flat = new Vector2(person.Transform.Position.X - eye.X, person.Transform.Position.Z - eye.Z).Length();
+        Assert.True(flat - 0.3f >= 0.55f, $"the camera is {flat - 0.3f:0.000} m from the person's side");
+    }
 }
