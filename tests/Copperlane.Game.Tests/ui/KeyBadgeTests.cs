@@ -40,6 +40,32 @@ public class KeyBadgeTests
         Assert.Contains(LiveKeys(game.Game.Canvas), b => b == endDay && b.Shortcut == Engine.Input.Key.Enter);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_price_panel_and_its_raise_confirmation_answer_each_key_once(bool confirming)
+    {
+        using var game = new Fixtures.RackGame();
+        game.Test.SaveSystem.UpdateEnergy(50);
+        var shelf = game.Rack(RackType.FruitRack).shelves[0];
+        game.Stock(shelf, (int)ItemsType.Apple, 3);
+        game.Test.RunFor(1f);
+        game.LookAt(shelf.Tags[0]);
+        game.ClickView();
+        Assert.True(game.Game.UI.pricePanel!.IsShowing);
+        if (confirming)
+        {
+            game.Test.Driver().Do(game.Test.Driver().Verbs.Hold(2.5f, Engine.Input.Key.Plus));
+            game.Click("PricePanel/Confirm");
+            Assert.True(game.Game.UI.pricePanel.Confirmation.Active);
+        }
+
+        game.Test.RunFor(0.3f);
+        var shared = LiveKeys(game.Game.Canvas).GroupBy(b => b.Shortcut).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(b => b.Path))}");
+        Assert.Empty(shared);
+    }
+
     // Buttons drawn with their key badge that a press would work now.
     private static List<UiButton> LiveKeys(UiCanvas canvas) =>
         [.. canvas.Descendants().OfType<UiButton>()
