@@ -41,6 +41,7 @@ public sealed partial class GameWorld
         }
 
         CheckoutView = new CheckoutView(UI, Counters, rows);
+        UI.KeepToastsClearOf(CheckoutView.Tray.Root, CheckoutView.Keypad.Root);
         UI.Register(new CheckoutPresenter(UI, Counters, CheckoutView));
         foreach (var counter in Counters.allCounters)
         {

@@ -10,6 +10,7 @@ public sealed partial class GameWorld
     {
         var arrow = World.Add(new OnboardingArrow());
         Onboarding = World.Add(new OnBoarding(new OnboardingHints(UI.Hud.Root), arrow, SaveSystem.Store, UI, () => Player?.Brain.Position));
+        Onboarding.deliveryArrow = World.Add(new OnboardingArrow("DeliveryArrow", "DELIVERIES"));
         Interaction.ItemPlaced += Onboarding.ShowPriceSetOnboarding;
         Counters.EnteredCounter += _ => Onboarding.ShowCheckoutOnboarding();
     }

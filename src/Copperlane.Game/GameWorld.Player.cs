@@ -41,6 +41,7 @@ public sealed partial class GameWorld
             Layout.introCamera.position,
             Layout.introCamera.Rotation);
         Player.MoveAround.Footsteps = new SoundFootsteps();
+        World.Add(new CameraClearance(Player.Player, Player.CameraTarget, PlayerRig.EyeHeight));
         Settings.lookController = new LookSensitivity(Player.LookAround);
         Interaction.cam = Player.Brain;
         Interaction.uiManager = UI;

@@ -33,6 +33,7 @@ internal sealed partial class DesktopInput(Action<bool>? showCursor = null)
         (Key.F11, KeyboardKey.F11), (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J),
         (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L), (Key.N, KeyboardKey.N), (Key.U, KeyboardKey.U),
         (Key.V, KeyboardKey.V), (Key.Y, KeyboardKey.Y),
+        (Key.Plus, KeyboardKey.Equal), (Key.Minus, KeyboardKey.Minus),
     ];
 
     // The number pad types on the card machine as the digit row does.
@@ -42,6 +43,7 @@ internal sealed partial class DesktopInput(Action<bool>? showCursor = null)
         (Key.Digit3, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Kp4), (Key.Digit5, KeyboardKey.Kp5),
         (Key.Digit6, KeyboardKey.Kp6), (Key.Digit7, KeyboardKey.Kp7), (Key.Digit8, KeyboardKey.Kp8),
         (Key.Digit9, KeyboardKey.Kp9), (Key.Period, KeyboardKey.KpDecimal), (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Plus, KeyboardKey.KpAdd), (Key.Minus, KeyboardKey.KpSubtract),
     ];
 
     private readonly Action<bool> _showCursor = showCursor ?? (show =>
@@ -194,7 +196,7 @@ internal sealed partial class DesktopInput(Action<bool>? showCursor = null)
     /// text: an "s" in a password must not walk the player back or press the S of a button.
     /// </summary>
     public static bool IsCharacterKey(Key key) =>
-        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period) or (>= Key.H and <= Key.Y);
+        key is (>= Key.W and <= Key.D) or Key.Space or (>= Key.E and <= Key.Z) or (>= Key.Digit0 and <= Key.Period) or (>= Key.H and <= Key.Y) or Key.Plus or Key.Minus;
 
     /// <summary>A character of the window's text input as text; a code point that is no character gives nothing.</summary>
     public static string TypedCharacter(int codePoint) =>

@@ -74,6 +74,12 @@ public enum Key
     U,
     V,
     Y,
+
+    /// <summary>The + key: the main row's "=/+" and the number pad's "+".</summary>
+    Plus,
+
+    /// <summary>The − key: the main row's "-" and the number pad's "−".</summary>
+    Minus,
 }
 
 /// <summary>

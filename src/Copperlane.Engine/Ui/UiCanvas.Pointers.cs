@@ -20,6 +20,9 @@ public sealed partial class UiCanvas
     /// <summary>True when a node that blocks the pointer lies under <paramref name="point"/>.</summary>
     public bool IsPointerOverUi(Vector2 point) => HitTest(point) is not null;
 
+    /// <summary>A pointer or a shortcut key is down on a control and not yet released: a click is on its way.</summary>
+    public bool IsPressing => _presses.Values.Any(p => p.Handler is not null) || _keyPresses.Count > 0;
+
     /// <summary>A pointer went down at <paramref name="position"/> (canvas units). A pointer already down is released first.</summary>
     public void PointerDown(int pointerId, Vector2 position) => Down(pointerId, position, fromInput: false);
 

@@ -96,6 +96,10 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
         {
             ui.ClockTextChanged += UpdateAllPCTimer;
             ui.DayNameChanged += UpdateAllPCsDayText;
+
+            // The mall wrote the day before the counters listened: start from what the HUD shows.
+            UpdateAllPCTimer(ui.ClockText);
+            UpdateAllPCsDayText(ui.DayName);
         }
     }
 
@@ -167,9 +171,10 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     private void OnStoreActivated(StoreBase store) => ActivateStoreCounter(store.storeType);
 
+    // Every counter keeps the texts, a worked one too: its screens show them again once it closes.
     public void UpdateAllPCTimer(string time)
     {
-        foreach (var counter in _counters.Where(c => !c.IsCounterOpen))
+        foreach (var counter in _counters)
         {
             counter.SetClock(time);
         }
@@ -177,7 +182,7 @@ public sealed partial class CounterManager : WorldObject, IPlayerCounterQuery
 
     public void UpdateAllPCsDayText(string day)
     {
-        foreach (var counter in _counters.Where(c => !c.IsCounterOpen))
+        foreach (var counter in _counters)
         {
             counter.SetDay(day);
         }

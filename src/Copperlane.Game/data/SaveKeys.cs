@@ -34,6 +34,7 @@ public static class SaveKeys
     public const string PriceSetOnboardingDone = "PriceSetOnboardingDone";
     public const string OpenShopOnboardingDone = "OpenShopOnboardingDone";
     public const string CheckoutOnboardingDone = "CheckoutOnboardingDone";
+    public const string DeliveryOnboardingDone = "DeliveryOnboardingDone";
     public const string GameSessions = "GameSessions";
     public const string HasRated = "HasRated";
     public const string RateUsRemindCount = "RateUsRemindCount";

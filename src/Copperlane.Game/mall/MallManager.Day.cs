@@ -155,17 +155,20 @@ public sealed partial class MallManager
     }
 
     /// <summary>
-    /// Shows the end-of-day button once the day is over and the player's counter has nobody left to serve.
-    /// Counters call it each time they finish a customer.
+    /// Shows the end-of-day button once the day is over, wherever the player is, behind a counter too: the button
+    /// itself refuses while customers are still in a store and says how many. Counters and stores call it again
+    /// each time they finish a customer.
     /// </summary>
     public void OfferEndDayButton()
     {
-        counterQuery ??= World.Find<IPlayerCounterQuery>();
-        if (IsDayEnd && !(counterQuery?.HasCustomerWaiting ?? false))
+        if (IsDayEnd)
         {
             UI?.ShowEndDayButton();
         }
     }
+
+    /// <summary>Customers still inside the stores, who must be dealt with before the day can end.</summary>
+    public int CustomersStillInStores => Stores.Sum(s => s.CustomerCountInShop);
 
     /// <summary>The end-of-day panel's continue: new demand, the day look back, and a waiting clock.</summary>
     public void StartNewDay()

@@ -24,6 +24,8 @@ public abstract partial class StoreBase
         }
 
         IsStoreOpen = !IsStoreOpen;
+        storeData.IsStoreOpen = IsStoreOpen;
+        SaveStoreData();
         MallManager.instance.StoreOpenAction(storeType, IsStoreOpen);
         RequestCustomers();
         SettingsManager.instance.LightHyptic();
@@ -40,6 +42,34 @@ public abstract partial class StoreBase
     {
         IsStoreOpen = false;
         incomingCustomers = 0;
+        if (storeData.IsStoreOpen)
+        {
+            storeData.IsStoreOpen = false;
+            SaveStoreData();
+        }
+    }
+
+    // Set at start when the save says the sign showed OPEN; acted on at the first frame, once every sign and
+    // counter has started and listens.
+    private bool _reopenSaved;
+
+    /// <summary>
+    /// The save was written with the store open: while that day's clock still runs the store opens again as it
+    /// was, so a restart does not lose the afternoon's customers. A day that waits for its first opening, or one
+    /// that has ended, keeps the store closed and the record says so.
+    /// </summary>
+    private void ReopenSaved()
+    {
+        var mall = MallManager.instance;
+        if (!IsStoreOpen && mall.IsTimer && !mall.IsDayEnd && storeData.IsFirstItemBoughtAndPlaced)
+        {
+            OpenStore(false);
+        }
+        else if (!IsStoreOpen && storeData.IsStoreOpen)
+        {
+            storeData.IsStoreOpen = false;
+            SaveStoreData();
+        }
     }
 
     /// <summary>The first unit went onto a shelf of this store: from now on it may open.</summary>

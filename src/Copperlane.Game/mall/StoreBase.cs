@@ -73,6 +73,7 @@ public abstract partial class StoreBase : WorldObject
         dailyPurchases = storeData.dailyPurchases,
         IsFirstItemBoughtAndPlaced = storeData.IsFirstItemBoughtAndPlaced,
         IsEnterExitGateSwaped = storeData.IsEnterExitGateSwaped,
+        IsStoreOpen = storeData.IsStoreOpen,
     };
 
     protected StoreData storeData { get; set; } = new();
@@ -117,6 +118,7 @@ public abstract partial class StoreBase : WorldObject
         }
 
         LoadStoreData();
+        _reopenSaved = storeData.IsStoreOpen;
         CanUnlockHiring();
         LoadShelverTime();
         LoadCashierTime();
@@ -124,6 +126,12 @@ public abstract partial class StoreBase : WorldObject
 
     protected override void Update()
     {
+        if (_reopenSaved)
+        {
+            _reopenSaved = false;
+            ReopenSaved();
+        }
+
         if (!isDayEnd)
         {
             RunHireTimers(World.Clock.DeltaTime);

@@ -33,10 +33,50 @@ public sealed partial class InteractionSystem
             return;
         }
 
-        if (interactInHand is IBox box && interactInView is IShelf shelf && placingSequence is not { IsRunning: true })
+        if (interactInHand is IBox box && ShelfInView(box) is { } shelf && placingSequence is not { IsRunning: true })
         {
             placingSequence = StartSequence(PlaceItemsContinuously(box, shelf));
         }
+    }
+
+    /// <summary>
+    /// The shelf the carried box stocks: the one in view, or, looking at another part of a rack (an upright, the
+    /// top board), the shelf of that rack nearest the look point that takes the box's units. When none takes them
+    /// the nearest shelf is chosen all the same, so the box says why not.
+    /// </summary>
+    public IShelf? ShelfInView(IBox box)
+    {
+        if (interactInView is IShelf shelf)
+        {
+            return shelf;
+        }
+
+        if (interactInView is not IRack rack || box.IsFurnitureBox)
+        {
+            return null;
+        }
+
+        var point = hit?.Point ?? ray.Origin;
+        return NearestShelf(rack.Shelves, point, s => Takes(s, box)) ?? NearestShelf(rack.Shelves, point, _ => true);
+    }
+
+    private static bool Takes(IShelf shelf, IBox box) =>
+        shelf.storeType == box.GetStoreType() && shelf.GetRackType() == box.GetRackType()
+        && !shelf.CantPlaceThisItem(box.GetItemTypeIndex()) && shelf.PlaceAvailable;
+
+    private static IShelf? NearestShelf(IEnumerable<IShelf> shelves, System.Numerics.Vector3 point, Func<IShelf, bool> accept)
+    {
+        IShelf? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var s in shelves)
+        {
+            if (s is WorldObject obj && accept(s) && System.Numerics.Vector3.DistanceSquared(obj.Transform.Position, point) is var d && d < bestDistance)
+            {
+                (best, bestDistance) = (s, d);
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Stops stocking, if it runs.</summary>

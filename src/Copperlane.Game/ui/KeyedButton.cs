@@ -136,6 +136,8 @@ public static class KeyedButton
         Key.Backspace => "Back",
         Key.LeftShift => "Shift",
         Key.Period => ".",
+        Key.Plus => "+",
+        Key.Minus => "-",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };

@@ -102,7 +102,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         _pick = new PickPresenter(PickBar, tweens, this, _toasts, _panels, _hands);
         _context = new ContextPresenter(ContextButtons, _buttons, _toasts, _pick, _hands, Offered);
         _general = new GeneralPanels(_panels, FreeCashRewardPanel, HelpOverlay, Offered, () => GameWorld.Current?.SettingsPanel);
-        _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this);
+        _levelUp = new LevelUpPresenter(LevelUpPanel, _panels, this, () => Canvas.IsPressing);
         _rewards = new RewardsPresenter(ResourcesPanel.Rewards, _hud, _toasts);
         _shop = new ShopPresenter(_panels, _hud, Hud, ResourcesPanel);
         _sell = new SellPresenter(this);
@@ -126,7 +126,10 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
             }
         };
         Hud.EndDayButton.OnClick += ShowEndDayUI;
+        _endDayKey = new YieldingKey(Canvas, Hud.EndDayButton, Key.Enter);
     }
+
+    private readonly YieldingKey _endDayKey;
 
     public static UIManager Singleton => GameWorld.Get<UIManager>();
 
@@ -229,6 +232,13 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     /// <summary>Raised with the clock text whenever it changes, for the counters' screens.</summary>
     public event Action<string>? ClockTextChanged { add => _hud.ClockTextChanged += value; remove => _hud.ClockTextChanged -= value; }
+
+    /// <summary>Toasts rise above these panels while they show, never covering them.</summary>
+    public void KeepToastsClearOf(params UiNode[] panels) => _toasts.KeepClearOf.AddRange(panels);
+
+    public string DayName => _hud.DayName;
+
+    public string ClockText => _hud.ClockText;
 
     public void Register(IBoxActions actions) => Offered.Register(actions);
     public void Register(IStockingActions actions) => Offered.Register(actions);
@@ -407,7 +417,11 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         }
     }
 
-    protected override void LateUpdate() => _panels.Refresh();
+    protected override void LateUpdate()
+    {
+        _panels.Refresh();
+        _endDayKey.Refresh();
+    }
 
     protected override void OnDestroy()
     {

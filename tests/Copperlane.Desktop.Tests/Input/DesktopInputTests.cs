@@ -89,6 +89,20 @@ public class DesktopInputTests
         Assert.False(_game.IsKeyDown(Key.F11));
     }
 
+    [Theory]
+    [InlineData(Raylib_cs.KeyboardKey.Equal, Key.Plus)]
+    [InlineData(Raylib_cs.KeyboardKey.KpAdd, Key.Plus)]
+    [InlineData(Raylib_cs.KeyboardKey.Minus, Key.Minus)]
+    [InlineData(Raylib_cs.KeyboardKey.KpSubtract, Key.Minus)]
+    [InlineData(Raylib_cs.KeyboardKey.Kp7, Key.Digit7)]
+    public void The_plus_and_minus_keys_of_the_main_row_and_the_number_pad_reach_the_game(Raylib_cs.KeyboardKey held, Key key)
+    {
+        _game.BeginFrame();
+        DesktopInput.FeedKeys(_game, k => k == held, []);
+
+        Assert.True(_game.IsKeyDown(key));
+    }
+
     private void Frame(bool down)
     {
         _game.BeginFrame();

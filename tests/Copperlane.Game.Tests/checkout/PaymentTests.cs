@@ -177,8 +177,34 @@ public class PaymentTests
         Assert.True(game.Game.Canvas.CanClick("Checkout/CounterButtons/Leave"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refusal_toast_rises_clear_of_the_tray_or_keypad_the_player_mends_it_with(bool card)
+    {
+        using var game = AtCounterWith735(card);
+        var panel = card ? game.Game.CheckoutView.Keypad.Root : game.Game.CheckoutView.Tray.Root;
+        if (card)
+        {
+            game.Type("7.5=");
+        }
+        else
+        {
+            game.GiveChange(1, 1, 0.5m);
+            game.Press("Checkout/CashTray/Done");
+        }
+
+        game.Test.RunFor(1.2f);
+
+        var toast = game.Game.UI.Toast.Root;
+        Assert.NotNull(game.Toast);
+        Assert.False(toast.CanvasRect.Overlaps(panel.CanvasRect), $"the toast {toast.CanvasRect} covers {panel.Path} {panel.CanvasRect}");
+        var covered = panel.Descendants().OfType<Engine.Ui.UiButton>().Where(b => b.ActiveInHierarchy && game.Game.Canvas.WhyNotClickable(b) is not null).Select(b => b.Path);
+        Assert.Empty(covered);
+    }
+
     /// <summary>A generator that always picks the lowest choice.</summary>
-    private sealed class FixedPick(int pick) : IRandom
+    internal sealed class FixedPick(int pick) : IRandom
     {
         public float Value => 0f;
 

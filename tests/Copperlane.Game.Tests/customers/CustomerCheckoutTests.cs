@@ -4,6 +4,7 @@ using Copperlane.Game.Customers;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
 using Copperlane.Game.Tests.Checkout;
+using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Customers;
 
@@ -77,11 +78,11 @@ public class CustomerCheckoutTests
         var inside = day.Mall.CustomersList.Where(c => c.IsInsideShop).ToList();
         Assert.NotEmpty(inside);
 
-        // Closing time with shoppers inside and the player behind the counter: no button yet.
+        // Closing time with shoppers inside and the player behind the counter: the button shows and says who waits.
         day.Racks.Test.RunFor(MallManager.DAY_LENGTH - day.Mall.elapsedTime + 0.5f);
         Assert.True(day.Mall.IsDayEnd);
         var button = day.Game.UI.Hud.EndDayButton;
-        Assert.False(day.Game.Canvas.CanClick(button.Path));
+        RefusedWhileWaiting(day);
 
         // The player serves whoever lays items down; the others give up on their own.
         for (var t = 0f; t < 240f && grocery.CustomerCountInShop > 0; t += 1f)
@@ -117,11 +118,22 @@ public class CustomerCheckoutTests
 
         day.Racks.Test.RunFor(MallManager.DAY_LENGTH - day.Mall.elapsedTime + 0.5f);
         Assert.True(day.Mall.IsDayEnd);
-        Assert.False(day.Game.Canvas.CanClick(button.Path));
+        RefusedWhileWaiting(day);
 
         grocery.OnCustomerLeaveShop();
         day.Racks.Test.RunFor(1f);
         Assert.True(day.Game.Canvas.CanClick(button.Path));
+    }
+
+    // End Day is offered behind the counter too; while shoppers are inside it refuses and says how many.
+    private static void RefusedWhileWaiting(MallDayGame day)
+    {
+        var waiting = day.Mall.CustomersStillInStores;
+        Assert.True(waiting > 0);
+        day.Racks.Test.Driver().Click(day.Game.UI.Hud.EndDayButton.Path);
+        Assert.Equal(Game.Ui.EndDay.EndDayPanel.StillServing(waiting), day.Game.UI.Toast.Text.Text);
+        Assert.False(day.Game.UI.endDayPanel!.IsShowing);
+        day.Racks.Test.RunFor(4f);
     }
 
     [Fact]

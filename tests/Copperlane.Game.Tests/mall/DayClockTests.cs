@@ -152,7 +152,7 @@ public class DayClockTests
     }
 
     [Fact]
-    public void A_game_closed_at_15_00_resumes_at_15_00_with_the_clock_running_before_any_store_opens()
+    public void A_game_closed_at_15_00_resumes_at_15_00_with_the_clock_running_and_the_open_store_open()
     {
         var first = new TestGame();
         first.Step();
@@ -166,7 +166,8 @@ public class DayClockTests
         Assert.True(second.Mall().IsTimer);
         Assert.Equal(15.01f, second.Mall().ClockHour, 2);
         Assert.Equal((3, 0), (second.Mall().lastHour, second.Mall().lastMinute));
-        Assert.False(second.Store(StoreType.GroceryStore).IsStoreOpen);
+        Assert.True(second.Store(StoreType.GroceryStore).IsStoreOpen);
+        Assert.False(second.Store(StoreType.ToyStore).IsStoreOpen);
     }
 
     [Fact]

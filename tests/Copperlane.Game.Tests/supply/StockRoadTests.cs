@@ -2,6 +2,7 @@ using Copperlane.Engine.Input;
 using Copperlane.Game.Data;
 using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Tests.Fixtures;
+using Copperlane.Game.Tests.Support;
 
 namespace Copperlane.Game.Tests.Supply;
 
@@ -42,5 +43,44 @@ public class StockRoadTests
         Assert.Equal((int)ItemsType.Apple, shelf.GetTypeIndex());
         Assert.All(shelf.Tags, tag => Assert.Equal("Apple\n$0.80", tag.Visual!.Label));
         Assert.True(game.Game.Racks.HasAnyStockedRack);
+    }
+}
+
+/// <summary>Holding Q at a rack's upright or top board stocks that rack, as the prompt offers.</summary>
+public class StockingFromTheRackFrameTests
+{
+    [Theory]
+    [InlineData("Top")]
+    [InlineData("Left")]
+    [InlineData("Right")]
+    public void Holding_q_at_a_part_of_the_rack_that_is_no_shelf_stocks_its_nearest_shelf_that_takes_the_box(string part)
+    {
+        using var shop = new ShopGame();
+        var game = shop.Test;
+        shop.Add(StoreType.GroceryStore, "Apple", 1);
+        shop.Buy();
+        game.Game.Canvas.Click("ShopPanel/Close");
+        game.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 4f);
+        var box = Assert.Single(game.BoxesIn(StoreType.GroceryStore));
+        game.LookAt(box.Transform.Position);
+        game.Tap();
+        game.Press("OpenBox");
+        var full = box.quantity;
+
+        var racks = new RackGame(game);
+        var rack = game.Game.Racks.allRacks.First(r => r.storeType == StoreType.GroceryStore && r.rackType == RackType.FruitRack);
+        var frame = rack.Transform.Find(part)!.Owner;
+        racks.LookAt(frame, rack.Transform.Forward, 1.6f);
+        Assert.Same(rack, game.Game.Interaction.interactInView);
+        Assert.True(game.Game.Canvas.CanClick("ContextButtons/Place"), "Hold To Place is not offered");
+
+        game.Driver().Do(game.Driver().Verbs.Hold(1f, Key.Q));
+        game.RunFor(0.5f);
+
+        var stocked = rack.shelves.Where(s => s.index > 0).ToList();
+        var shelf = Assert.Single(stocked);
+        Assert.Equal(full - shelf.index, box.quantity);
+        Assert.True(shelf.index >= 5, $"only {shelf.index} units went on");
+        Assert.Equal((int)ItemsType.Apple, shelf.GetTypeIndex());
     }
 }

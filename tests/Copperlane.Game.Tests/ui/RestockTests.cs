@@ -2,6 +2,8 @@ using Copperlane.Game.Data;
 using Copperlane.Game.Supply;
 using Copperlane.Game.Tests.Fixtures;
 
+using Copperlane.Game.Tests.Support;
+
 namespace Copperlane.Game.Tests.Interface;
 
 /// <summary>The cart's RESTOCK button: one box of each item running low on the shelves of the store being shown.</summary>
@@ -120,6 +122,33 @@ public class RestockTests
         Assert.False(restock.ActiveInHierarchy);
         game.Click("ShopPanel/Tabs/GroceryStore");
         Assert.True(restock.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_level_up_arriving_while_restock_is_pressed_waits_and_restock_still_gets_its_click()
+    {
+        using var game = new RackGame();
+        game.Stock(game.Rack(RackType.FruitRack).shelves[0], (int)ItemsType.Apple, 7);
+        OpenShop(game);
+        var driver = game.Test.Driver();
+        var restock = game.Game.Canvas.Find("ShopPanel/Cart/Restock")!.VisibleRect.Center;
+
+        // Button down on RESTOCK; the level-up report comes while it is held.
+        var held = 0;
+        driver.Do(driver.Verbs.Wait(0.3f, () =>
+        {
+            driver.Hands.PressPointer(restock);
+            if (++held == 5)
+            {
+                game.Game.UI.HandleLevelUpPanel([], unlockToy: true, unlockBakery: false);
+            }
+        }));
+        Assert.False(game.Game.UI.LevelUpPanel.Root.Active);
+        driver.Do(driver.Verbs.Wait(0.1f, () => driver.Hands.PointAt(restock)));
+
+        Assert.Single(game.Game.Items.cartItems);
+        game.Test.RunFor(0.2f);
+        Assert.True(game.Game.UI.LevelUpPanel.Root.Active);
     }
 
     private static void OpenShop(RackGame game)

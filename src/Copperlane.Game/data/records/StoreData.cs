@@ -10,4 +10,7 @@ public sealed class StoreData
     public float dailyPurchases;
     public bool IsFirstItemBoughtAndPlaced;
     public bool IsEnterExitGateSwaped;
+
+    /// <summary>The sign showed OPEN when this was written; a restart during the same day opens the store again.</summary>
+    public bool IsStoreOpen;
 }

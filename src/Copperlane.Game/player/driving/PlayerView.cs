@@ -114,6 +114,9 @@ public sealed class PlayerView(GameWorld game)
     public int UnitsOn(Shelf shelf) => shelf.Transform.Children.Count(c => c.Owner is not PriceTag && Drawn(c.Owner));
 
     /// <summary>The items lying on a counter to be scanned, as drawn there.</summary>
+    /// <summary>What the counter's register screen reads ("11:04  TUESDAY" while nobody works it).</summary>
+    public string ScreenOf(CashCounter counter) => Drawn(counter.pc1) ? counter.pc1.Visual?.Label ?? string.Empty : string.Empty;
+
     public IReadOnlyList<WorldObject> ItemsOn(CashCounter counter) => [.. counter.itemsPlacePoint.Children.Select(c => c.Owner).Where(Drawn)];
 
     /// <summary>The money a customer holds out over the counter, while it is drawn.</summary>

@@ -20,6 +20,10 @@ public sealed class EndDayPanel : IEndOfDayActions
 
     private readonly UIManager _ui;
 
+    /// <summary>The refusal with the count, so the player knows how many are left to serve.</summary>
+    public static string StillServing(int waiting) =>
+        string.Format(Inv, "{0} ({1} {2} still waiting)", STILL_SERVING, waiting, waiting == 1 ? "customer" : "customers");
+
     public EndDayPanel(UIManager ui)
     {
         _ui = ui;
@@ -88,9 +92,9 @@ public sealed class EndDayPanel : IEndOfDayActions
             return;
         }
 
-        if (mall.IsDayEnd && mall.Stores.Any(s => s.CustomerCountInShop > 0))
+        if (mall.IsDayEnd && mall.CustomersStillInStores is > 0 and var waiting)
         {
-            _ui.ShowInfoPanel(STILL_SERVING, InfoIcon.warning);
+            _ui.ShowInfoPanel(StillServing(waiting), InfoIcon.warning);
             return;
         }
 

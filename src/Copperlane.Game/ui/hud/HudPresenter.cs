@@ -55,6 +55,11 @@ public sealed class HudPresenter
 
     public event Action<string>? ClockTextChanged;
 
+    /// <summary>The day's name last shown (at once, even while its animation still runs).</summary>
+    public string DayName { get; private set; } = GetDayName(1);
+
+    public string ClockText => _hud.ClockText.Text;
+
     /// <summary>The reused text builder of the delivery timer.</summary>
     public StringBuilder DeliveryTimerText { get; } = new(5);
 
@@ -136,6 +141,7 @@ public sealed class HudPresenter
     public void UpdateDayText(int day, bool withAnim)
     {
         var name = GetDayName(day);
+        DayName = name;
         _host.StopSequence(_dayAnimation);
         _tweens.KillAll(_hud.DayText);
         if (withAnim)

@@ -13,7 +13,8 @@ public sealed class HintCard
     public HintCard(UiNode parent, string name, string title, string text)
     {
         Root = parent.Add(new UiImage(name) { Color = UiTheme.PanelBackground, CornerRadius = 24f, BlocksPointer = false });
-        Root.Place(UiAnchor.Top, new Vector2(0f, -165f), new Vector2(1040f, 205f));
+        // Right of the delivery timer and left of the HUD's buttons, so the card never covers either.
+        Root.Place(UiAnchor.Top, new Vector2(230f, -165f), new Vector2(1040f, 205f));
         var badge = Root.Add(new UiImage("Badge") { Sprite = UiSprites.Info, Color = UiTheme.Accent, PreserveAspect = true, BlocksPointer = false });
         badge.Place(UiAnchor.Left, new Vector2(30f, 20f), new Vector2(90f, 90f));
         Title = Root.Add(UiTheme.Label("Title", title, 42f, UiTheme.Accent, UiAlignment.MiddleLeft));

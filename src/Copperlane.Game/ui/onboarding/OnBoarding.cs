@@ -5,6 +5,7 @@ using Copperlane.Engine.Storage;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
 using Copperlane.Game.Mall;
+using Copperlane.Game.Player;
 
 namespace Copperlane.Game.Ui.Onboarding;
 
@@ -20,6 +21,12 @@ public sealed class OnBoarding : WorldObject
     public const string PriceSetKey = SaveKeys.PriceSetOnboardingDone;
     public const string OpenShopKey = SaveKeys.OpenShopOnboardingDone;
     public const string CheckoutKey = SaveKeys.CheckoutOnboardingDone;
+    public const string DeliveryKey = SaveKeys.DeliveryOnboardingDone;
+
+    public const string DeliveryOnItsWayTitle = "YOUR BOXES ARE ON THEIR WAY";
+    public const string DeliveryOnItsWayText = "They land in the delivery area behind the staff door at the back of your store: follow the arrow there.";
+    public const string DeliveryLandedTitle = "YOUR BOXES HAVE ARRIVED";
+    public const string DeliveryLandedText = "They are in the delivery area behind the staff door at the back of your store: follow the arrow, look at a box and press F.";
 
     public const float NEXT_STEP_DELAY = 5f;
     public const float PRICE_HINT_DELAY = 3f;
@@ -36,6 +43,8 @@ public sealed class OnBoarding : WorldObject
     private bool _listensToPrices;
     private SequenceHandle? _priceWait;
     private SequenceHandle? _checkoutWait;
+    private Engine.Ui.UiNode? _deliveryTimer;
+    private Supply.BoxManager? _boxes;
 
     public OnBoarding(OnboardingHints hints, OnboardingArrow arrow, IKeyValueStore store, UIManager ui, Func<Vector3?> camera)
         : base(nameof(OnBoarding))
@@ -50,6 +59,7 @@ public sealed class OnBoarding : WorldObject
         hints.PriceSet.CloseButton.OnClick += CompletePriceSetOnboarding;
         hints.OpenShop.CloseButton.OnClick += hints.OpenShop.Hide;
         hints.Checkout.CloseButton.OnClick += hints.Checkout.Hide;
+        hints.Delivery.CloseButton.OnClick += CompleteDeliveryOnboarding;
     }
 
     public static OnBoarding instance => GameWorld.Get<OnBoarding>();
@@ -66,6 +76,13 @@ public sealed class OnBoarding : WorldObject
 
     public OnboardingArrow openShopArrow { get; }
 
+    /// <summary>The arrow over the grocery's staff door, then over its first box, while the delivery hint shows.</summary>
+    public OnboardingArrow? deliveryArrow { get; set; }
+
+    public HintCard deliveryTutorial => Hints.Delivery;
+
+    public bool IsDeliveryDone => _store.HasKey(DeliveryKey);
+
     public WorldObject openShopArrowChild => openShopArrow.Child;
 
     public bool IsShoppingDone => _store.HasKey(ShopKey);
@@ -79,6 +96,7 @@ public sealed class OnBoarding : WorldObject
     protected override void Start()
     {
         openShopArrow.SetActive(false);
+        deliveryArrow?.SetActive(false);
         _mall = MallManager.instance;
         if (!IsOpenShopDone && _mall is not null)
         {
@@ -101,6 +119,82 @@ public sealed class OnBoarding : WorldObject
         {
             openShopArrow.FaceCamera(camera);
         }
+
+        FollowDelivery();
+    }
+
+    /// <summary>
+    /// The welcome hint's advice is followed once something is ordered: it gives way to the delivery hint, whose
+    /// arrow hangs over the staff door until a box has landed, then over that box, and which goes once the player
+    /// carries a box. A player past the first opening never sees it.
+    /// </summary>
+    private void FollowDelivery()
+    {
+        if (IsDeliveryDone)
+        {
+            return;
+        }
+
+        var boxes = _boxes ??= World.Find<Supply.BoxManager>();
+        _deliveryTimer ??= _ui.Canvas.Find("HUD/DeliveryTimerPanel");
+        var ordered = (_deliveryTimer?.ActiveInHierarchy ?? false) || (boxes?.allBoxes.Count ?? 0) > 0;
+        if (IsOpenShopDone || InteractionSystem.Singleton?.interactInHand is Fixtures.IBox)
+        {
+            CompleteDeliveryOnboarding();
+            return;
+        }
+
+        if (!ordered)
+        {
+            return;
+        }
+
+        if (shopTutorial.IsShown)
+        {
+            shopTutorial.Hide();
+        }
+
+        if (!deliveryTutorial.IsShown)
+        {
+            SetOnboardingDone(ShopKey);
+            deliveryTutorial.Show();
+        }
+
+        // The card says what is true now: on their way, or already there.
+        var landed = boxes?.allBoxes.Any(b => b.GetStoreType() == StoreType.GroceryStore) ?? false;
+        deliveryTutorial.Title.Text = landed ? DeliveryLandedTitle : DeliveryOnItsWayTitle;
+        deliveryTutorial.Text.Text = landed ? DeliveryLandedText : DeliveryOnItsWayText;
+
+        if (deliveryArrow is { } arrow && DeliveryPoint(boxes) is { } point)
+        {
+            arrow.PointAt(point);
+            arrow.SetActive(true);
+            if (_camera() is { } camera)
+            {
+                arrow.FaceCamera(camera);
+            }
+        }
+    }
+
+    // Over the first grocery box once one has landed, over the grocery's staff door before.
+    private Vector3? DeliveryPoint(Supply.BoxManager? boxes)
+    {
+        if (boxes?.allBoxes.FirstOrDefault(b => b.GetStoreType() == StoreType.GroceryStore && !b.IsDestroyed) is { } box)
+        {
+            return box.Transform.Position + new Vector3(0f, 0.9f, 0f);
+        }
+
+        return World.FindAll<Supply.DeliveryZoneDoor>().FirstOrDefault(d => d.storeType == StoreType.GroceryStore) is { } door
+            ? door.Transform.Position + new Vector3(0f, 2.6f, 0f)
+            : null;
+    }
+
+    /// <summary>The delivery hint was read, or its advice followed: it and its arrow go for good.</summary>
+    public void CompleteDeliveryOnboarding()
+    {
+        SetOnboardingDone(DeliveryKey);
+        deliveryTutorial.Hide();
+        deliveryArrow?.SetActive(false);
     }
 
     protected override void OnDestroy()

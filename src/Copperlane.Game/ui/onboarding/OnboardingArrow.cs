@@ -17,10 +17,10 @@ public sealed class OnboardingArrow : WorldObject
     private Vector3 _home;
     private float _time;
 
-    public OnboardingArrow()
-        : base("OpenShopArrow")
-    {
-    }
+    private readonly string _label;
+
+    public OnboardingArrow(string name = "OpenShopArrow", string label = "OPEN STORE")
+        : base(name) => _label = label;
 
     public WorldObject Child { get; private set; } = null!;
 
@@ -30,12 +30,12 @@ public sealed class OnboardingArrow : WorldObject
 
     protected override void Awake()
     {
-        Child = World.Create("OpenShopArrowChild", this);
+        Child = World.Create(Name + "Child", this);
         Tip = World.Create("Tip", Child);
         Tip.Visual = new Visual { Mesh = "cone", Color = ArrowColor, Size = new Vector3(0.45f, 0.55f, 0.45f) };
         Tip.Transform.LocalRotation = Axes.Euler(180f, 0f, 0f);
         Plate = World.Create("Plate", Child);
-        Plate.Visual = new Visual { Mesh = "cube", Color = ArrowColor, Size = new Vector3(1.3f, 0.42f, 0.06f), Label = "OPEN STORE", LabelColor = Color.White };
+        Plate.Visual = new Visual { Mesh = "cube", Color = ArrowColor, Size = new Vector3(1.3f, 0.42f, 0.06f), Label = _label, LabelColor = Color.White };
         Plate.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
     }
 

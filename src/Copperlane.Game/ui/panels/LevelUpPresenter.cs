@@ -16,8 +16,12 @@ public sealed class LevelUpPresenter
     private readonly WorldObject _host;
     private SequenceHandle? _delay;
 
-    public LevelUpPresenter(LevelUpPanel panel, PanelStack stack, WorldObject host)
+    private readonly Func<bool> _isPressing;
+
+    /// <param name="isPressing">True while a press on another control is under way; the panel waits for it to end.</param>
+    public LevelUpPresenter(LevelUpPanel panel, PanelStack stack, WorldObject host, Func<bool>? isPressing = null)
     {
+        _isPressing = isPressing ?? (() => false);
         _panel = panel;
         _stack = stack;
         _host = host;
@@ -53,11 +57,18 @@ public sealed class LevelUpPresenter
         PendingItems = [.. items];
         PendingToyStore = unlockToy;
         PendingBakery = unlockBakery;
-        if (!IsBusy)
+        if (!IsBusy && !_isPressing())
         {
             StopDelay();
             IsPending = false;
             Show();
+        }
+        else if (!IsBusy)
+        {
+            // A press on another control (RESTOCK, a tray coin) is under way: it ends there, then the panel shows.
+            IsPending = true;
+            StopDelay();
+            _delay = _host.StartSequence(ShowWhenIdle(0f));
         }
         else
         {
@@ -113,13 +124,24 @@ public sealed class LevelUpPresenter
         StopDelay();
         if (!IsBusy)
         {
-            _delay = _host.StartSequence(ShowWhenIdle());
+            _delay = _host.StartSequence(ShowWhenIdle(Cooldown));
         }
     }
 
-    private IEnumerator ShowWhenIdle()
+    private IEnumerator ShowWhenIdle(float seconds)
     {
-        yield return Wait.Seconds(Cooldown);
+        if (seconds > 0f)
+        {
+            yield return Wait.Seconds(seconds);
+        }
+
+        // Never over a press that began on another control: that press gets its click first.
+        while (_isPressing())
+        {
+            yield return null;
+        }
+
+        yield return null;
         _delay = null;
         if (!IsBusy && IsPending)
         {

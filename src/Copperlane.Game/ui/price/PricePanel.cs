@@ -47,12 +47,14 @@ public sealed class PricePanel
 
         MinusButton = Root.Add(UiTheme.Button("Minus", "-", UiTheme.ButtonDanger, 60f));
         MinusButton.Place(UiAnchor.Top, new Vector2(-420f, -480f), new Vector2(100f, 100f));
+        KeyedButton.AddCornerBadge(MinusButton, Key.Minus);
         MinusButton.OnPress += StartPriceDecrease;
         MinusButton.OnRelease += StopPriceChange;
         Slider = Root.Add(UiTheme.Slider("Slider"));
         Slider.Place(UiAnchor.Top, new Vector2(0f, -510f), new Vector2(640f, 40f));
         PlusButton = Root.Add(UiTheme.Button("Plus", "+", UiTheme.ButtonSuccess, 60f));
         PlusButton.Place(UiAnchor.Top, new Vector2(420f, -480f), new Vector2(100f, 100f));
+        KeyedButton.AddCornerBadge(PlusButton, Key.Plus);
         PlusButton.OnPress += StartPriceIncrease;
         PlusButton.OnRelease += StopPriceChange;
 

@@ -20,6 +20,15 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
     /// <summary>Tells whether nothing in the mall is for sale.</summary>
     public IOutOfStockQuery? OutOfStockQuery { get; set; }
 
+    /// <summary>
+    /// Panels a toast must not cover (the change tray, the card machine): the toast rises above whichever shows,
+    /// so the coins or keys the player needs to mend what it says stay in reach.
+    /// </summary>
+    public List<Engine.Ui.UiNode> KeepClearOf { get; } = [];
+
+    /// <summary>Gap between a toast and the panel it keeps clear of.</summary>
+    public const float CLEARANCE = 16f;
+
     /// <summary>True while a toast is on screen; a new toast is dropped meanwhile.</summary>
     public bool IsShowing => toast.Root.Active;
 
@@ -53,7 +62,7 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
         root.Active = true;
         tweens.KillAll(root);
         root.AnchoredPosition = root.AnchoredPosition with { Y = ToastView.HiddenY };
-        tweens.AnchorPosY(root, ToastView.ShownY, 1f);
+        tweens.AnchorPosY(root, ShownY(), 1f);
         toast.Text.Text = info;
         host.StopSequence(_toastHide);
         _toastHide = host.StartSequence(HideLater());
@@ -61,6 +70,28 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
         {
             SoundManager.instance.PlaySound(SoundType.Swipe);
         }
+    }
+
+    // The toast's centre above the bottom of its parent: its usual height, or higher over a panel it must clear.
+    private float ShownY()
+    {
+        var y = ToastView.ShownY;
+        if (toast.Root.Parent is not { } parent)
+        {
+            return y;
+        }
+
+        var bottom = parent.CanvasRect.Bottom;
+        var half = toast.Root.SizeDelta.Y / 2f;
+        foreach (var node in KeepClearOf)
+        {
+            if (node.ActiveInHierarchy && node.LocalScale.Y > 0f)
+            {
+                y = MathF.Max(y, bottom - node.CanvasRect.Top + half + CLEARANCE);
+            }
+        }
+
+        return y;
     }
 
     public void ShowTapToInteract(bool canShow)

@@ -109,7 +109,7 @@ public sealed class FuzzedSaveTests(ITestOutputHelper output)
         var again = new SaveFuzzer(PlayedSave.Values, SEED).Cases(40).Select(c => c.ToString()).ToList();
 
         Assert.Equal(here, again);
-        Assert.Equal("case 0 (ToyStoreData nested in an object)", here[0]);
+        Assert.Equal("case 0 (Stats nested in an object)", here[0]);
     }
 
     /// <summary>

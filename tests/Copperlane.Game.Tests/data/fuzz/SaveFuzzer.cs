@@ -34,6 +34,7 @@ internal sealed class SaveFuzzer(IReadOnlyDictionary<string, StoredValue> save, 
     [
         SaveKeys.RecurringUser, SaveKeys.DefaultData, SaveKeys.HiringUnlocked, SaveKeys.ShopOnboardingDone,
         SaveKeys.PriceSetOnboardingDone, SaveKeys.OpenShopOnboardingDone, SaveKeys.CheckoutOnboardingDone,
+        SaveKeys.DeliveryOnboardingDone,
     ];
 
     // Members holding an enumeration value or a kind index, where an unknown value belongs.

@@ -18,8 +18,8 @@ public sealed class SavedRecordFormatTests
             new Stats { day = 3, dailyEarnedXp = 40, totalXp = 310, currentXp = 0, timeElapsed = 122.5f, itemsSold = 17, customerServed = 6 },
             """{"day":3,"dailyEarnedXp":40,"totalXp":310,"currentXp":0,"timeElapsed":122.5,"itemsSold":17,"customerServed":6}""") },
         { nameof(StoreData), RecordCase.Of(
-            new StoreData { dailySales = 86.4f, dailyPurchases = 120f, IsFirstItemBoughtAndPlaced = true, IsEnterExitGateSwaped = false },
-            """{"dailySales":86.4,"dailyPurchases":120,"IsFirstItemBoughtAndPlaced":true,"IsEnterExitGateSwaped":false}""") },
+            new StoreData { dailySales = 86.4f, dailyPurchases = 120f, IsFirstItemBoughtAndPlaced = true, IsEnterExitGateSwaped = false, IsStoreOpen = true },
+            """{"dailySales":86.4,"dailyPurchases":120,"IsFirstItemBoughtAndPlaced":true,"IsEnterExitGateSwaped":false,"IsStoreOpen":true}""") },
         { nameof(SettingsData), RecordCase.Of(
             new SettingsData { musicVolume = 0.5f, sfxVolume = 1f, sensitivity = 0.3f, vibration = true, quanlity = 2, fps = 120, fullScreen = true, keyBindings = [new KeyBindingData { action = 22, key = 51 }] },
             """{"musicVolume":0.5,"sfxVolume":1,"sensitivity":0.3,"vibration":true,"quanlity":2,"fps":120,"fullScreen":true,"keyBindings":[{"action":22,"key":51}]}""") },

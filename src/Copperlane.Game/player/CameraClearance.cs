@@ -1,0 +1,58 @@
+using System.Numerics;
+using Copperlane.Engine.Physics;
+using Copperlane.Engine.World;
+using Copperlane.Game.Data;
+
+namespace Copperlane.Game.Player;
+
+/// <summary>
+/// Keeps the eye off what the player walks into. The body stops a hand's breadth from a wall or a person, and a
+/// camera that close sees one flat colour (or a customer's arm through the lens); so while something stands
+/// closer than <see cref="CLEARANCE"/> in front of the eye, the eye slides back inside the body, by at most
+/// <see cref="MAX_BACK"/> and never into what is behind.
+/// </summary>
+public sealed class CameraClearance(WorldObject body, WorldObject eye, float eyeHeight) : WorldObject(nameof(CameraClearance))
+{
+    /// <summary>The distance the eye keeps from a wall or a person in front.</summary>
+    public const float CLEARANCE = 0.6f;
+
+    /// <summary>How far behind the body's centre the eye may go.</summary>
+    public const float MAX_BACK = 0.3f;
+
+    // Walls and fixtures' solids, and people.
+    private static readonly int Blocking = LayerMask.Of(Layers.Default, Layers.Customer);
+
+    private PhysicsWorld? _physics;
+
+    /// <summary>How far the eye sits behind the body's centre now.</summary>
+    public float Back { get; private set; }
+
+    protected override void Start() => _physics = World.GetSystem<PhysicsWorld>();
+
+    protected override void LateUpdate()
+    {
+        if (_physics is null)
+        {
+            return;
+        }
+
+        var centre = body.Transform.Position + new Vector3(0f, eyeHeight, 0f);
+        var forward = Vector3.Transform(Engine.Mathematics.Axes.Forward, body.Transform.Rotation);
+        forward = Vector3.Normalize(forward with { Y = 0f });
+        var back = 0f;
+        if (Nearest(centre, forward, CLEARANCE) is { } ahead)
+        {
+            back = MathF.Min(CLEARANCE - ahead, MAX_BACK);
+            if (Nearest(centre, -forward, back + 0.1f) is { } behind)
+            {
+                back = MathF.Max(0f, MathF.Min(back, behind - 0.1f));
+            }
+        }
+
+        Back = back;
+        eye.Transform.LocalPosition = new Vector3(0f, eyeHeight, -back);
+    }
+
+    private float? Nearest(Vector3 from, Vector3 direction, float reach) =>
+        _physics!.Raycast(from, direction, reach, Blocking, out var hit) ? hit.Distance : null;
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Copperlane.Engine.Input;
+using Copperlane.Engine.Mathematics;
+using Copperlane.Engine.Physics;
+using Copperlane.Game.Data;
+using Copperlane.Game.Tests.Support;
+
+namespace Copperlane.Game.Tests.Player;
+
+/// <summary>Walking into a wall or a person never puts the camera inside it.</summary>
+public class CameraClearanceTests
+{
+    [Theory]
+    [InlineData(180f)]
+    [InlineData(0f)]
+    [InlineData(270f)]
+    [InlineData(90f)]
+    public void Walking_into_a_wall_keeps_the_camera_more_than_half_a_metre_from_it(float yaw)
+    {
+        using var t = new TestGame();
+        t.RunFor(2.5f);
+        t.Game.Player.Player.Transform.Rotation = Axes.Euler(0, yaw, 0);
+
+        t.Driver().Do(t.Driver().Verbs.Hold(8f, Key.W));
+
+        t.RunFor(0.1f);
+        var eye = t.Game.Player.Brain.Position;
+        var ahead = Vector3.Transform(Axes.Forward, t.Game.Player.Player.Transform.Rotation);
+        var nearest = t.Game.Physics.Raycast(eye, ahead, 3f, LayerMask.Of(Layers.Default), out var hit) ? hit.Distance : float.MaxValue;
+
+        Assert.True(nearest >= 0.55f, $"the camera stands {nearest:0.000} m from the wall ahead");
+    }
+
+    [Fact]
+    public void Walking_into_a_person_keeps_the_camera_clear_of_their_arms()
+    {
+        using var t = new TestGame();
+        t.RunFor(2.5f);
+        var player = t.Game.Player.Player;
+        player.Transform.Rotation = Axes.Euler(0, 90, 0);
+        var person = t.Game.World.Create("StandingShopper");
+        person.Layer = Layers.Customer;
+        person.Transform.Position = player.Transform.Position + new Vector3(2f, 0f, 0f);
+        t.Game.Physics.AddCharacter(person, 0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));
+
+        t.Driver().Do(t.Driver().Verbs.Hold(2f, Key.W));
+        t.RunFor(0.1f);
+
+        var eye = t.Game.Player.Brain.Position;
+        var flat = new Vector2(person.Transform.Position.X - eye.X, person.Transform.Position.Z - eye.Z).Length();
+        Assert.True(flat - 0.3f >= 0.55f, $"the camera is {flat - 0.3f:0.000} m from the person's side");
+    }
+}
