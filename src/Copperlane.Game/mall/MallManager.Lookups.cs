@@ -72,11 +72,17 @@ public sealed partial class MallManager
     /// <summary>While a fixture is being placed, its store shows where fixtures may not go.</summary>
     public void PlacementMode(bool active, object? placeable)
     {
-        _placingStore?.NonPlacementAreas?.SetActive(false);
+        if (_placingStore is { } placing)
+        {
+            PlacementAreas.Clear(placing);
+            placing.NonPlacementAreas?.SetActive(false);
+        }
+
         _placingStore = null;
         if (active && GetStore(GetStoreTypeFromPlaceable(placeable)) is { } store)
         {
             store.NonPlacementAreas?.SetActive(true);
+            PlacementAreas.MarkFixturePoints(store, placeable);
             _placingStore = store;
         }
     }
