@@ -26,9 +26,9 @@ public static class PlacementAreas
         }
 
         var i = 0;
-        foreach (var point in PointsOf(root.World!, store, carried))
+        foreach (var (point, reason) in PointsOf(root.World!, store, carried))
         {
-            var mark = root.World!.Add(new NonPlacementArea($"{store.storeType}.{Prefix}{i++}", new Vector3(POINT_AREA_SIZE, 0.1f, POINT_AREA_SIZE)), root);
+            var mark = root.World!.Add(new NonPlacementArea($"{store.storeType}.{Prefix}{i++}", new Vector3(POINT_AREA_SIZE, 0.1f, POINT_AREA_SIZE), reason), root);
             mark.Transform.Position = point with { Y = 0.01f };
         }
     }
@@ -49,7 +49,7 @@ public static class PlacementAreas
         }
     }
 
-    private static IEnumerable<Vector3> PointsOf(World world, StoreBase store, object? carried)
+    private static IEnumerable<(Vector3 Point, string Reason)> PointsOf(World world, StoreBase store, object? carried)
     {
         if (world.Find<CounterManager>() is { } counters)
         {
@@ -57,11 +57,11 @@ public static class PlacementAreas
             {
                 foreach (var slot in counter.queuePositions)
                 {
-                    yield return slot.Position;
+                    yield return (slot.Position, NonPlacementArea.ON_THE_QUEUE);
                 }
 
-                yield return counter.cashierPos.Position;
-                yield return counter.playerPoint.Position;
+                yield return (counter.cashierPos.Position, NonPlacementArea.AT_THE_COUNTER);
+                yield return (counter.playerPoint.Position, NonPlacementArea.AT_THE_COUNTER);
             }
         }
 
@@ -71,7 +71,7 @@ public static class PlacementAreas
             {
                 foreach (var stand in rack.customerPositions)
                 {
-                    yield return stand.Transform.Position;
+                    yield return (stand.Transform.Position, NonPlacementArea.AT_A_RACK);
                 }
             }
         }

@@ -363,7 +363,11 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
 
     protected override void Update() => _panels.Update(Canvas.Input);
 
-    protected override void LateUpdate() => _panels.Refresh();
+    protected override void LateUpdate()
+    {
+        _panels.Refresh();
+        _placement.Refresh(Canvas.Size);
+    }
 
     protected override void OnDestroy()
     {
