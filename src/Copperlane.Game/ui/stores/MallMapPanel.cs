@@ -153,8 +153,8 @@ public sealed class MallMapPanel
             Area(plan, type + "BackRoom", back, Color.FromHex("#3A3226"), "Back room", 24f);
 
             var counter = _counters[type] = plan.Add(new UiImage(type + "Counter") { Color = UiTheme.Accent, CornerRadius = 6f, BlocksPointer = false });
-            counter.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(2.2f, 1.2f) * _scale, new Vector2(0.5f));
-            counter.Add(UiTheme.Label("Label", "Counter", 18f, UiTheme.TextDark)).Stretch();
+            counter.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(3.4f, 1.3f) * _scale, new Vector2(0.5f));
+            counter.Add(UiTheme.Label("Label", "Counter", 15f, UiTheme.TextDark)).Stretch();
         }
 
         _you = plan.Add(new UiImage("You") { Color = Color.FromHex("#FF5A4A"), CornerRadius = 18f, BlocksPointer = false });
