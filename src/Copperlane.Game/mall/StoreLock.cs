@@ -31,7 +31,8 @@ public sealed class StoreLock : Interactable, ITriggerListener, IUsedOnTheSpot
     {
         this.storeType = storeType;
         _barrierSize = barrier.size;
-        InteractionDistance = 4f;
+        // Reachable as a sign is, from in front of any part of it: the distance counts from its middle.
+        InteractionDistance = 4f + (MathF.Max(barrier.size.X, barrier.size.Z) / 2f);
     }
 
     public StoreType storeType { get; }

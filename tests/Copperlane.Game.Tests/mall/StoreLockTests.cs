@@ -28,15 +28,17 @@ public sealed class StoreLockTests
         Assert.True(game.Game.UI.storePanels!.UnlockPanel(type)!.IsShowing);
     }
 
-    [Fact]
-    public void Looking_at_a_locked_barrier_and_pressing_E_opens_the_licence_panel()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-3.4f)]
+    public void Looking_at_a_locked_barrier_and_pressing_E_opens_the_licence_panel(float along)
     {
         using var game = new TestGame();
         game.RunFor(3.2f);
         var barrier = game.Game.Mall.Stores[StoreType.BakeryStore].StoreLock!.Transform.Position;
         var driver = game.Driver();
-        driver.PlaceAt(new Vector3(barrier.X + 1f, 0f, barrier.Z - 2.5f), 0f);
-        driver.Face(barrier);
+        driver.PlaceAt(new Vector3(barrier.X + along, 0f, barrier.Z - 2.5f), 0f);
+        driver.Face(barrier + new Vector3(along, 0f, 0f));
 
         var offered = driver.Verbs.CanClick("ContextButtons/License");
         Assert.True(offered, $"in view: {game.Game.Interaction.interactInView?.Name}");
