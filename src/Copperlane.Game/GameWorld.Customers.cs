@@ -22,7 +22,14 @@ public sealed partial class GameWorld
         MallManager.OutsideTargetsLeft = Layout.outsideTargetsLeftSide;
         MallManager.OutsideTargetsRight = Layout.outsideTargetsRightSide;
         MallManager.customerFactory = CreateCustomer;
+        if (Layout.pedestrianRoutes.Length > 0)
+        {
+            Pedestrians = World.Add(new PedestrianTraffic(Navigation, Platform.Log, Layout.pedestrianRoutes, Content.Characters.CustomerLook, presets));
+        }
     }
+
+    /// <summary>The passers-by on the street and in the corridor, or none when the layout has no routes.</summary>
+    public PedestrianTraffic? Pedestrians { get; private set; }
 
     private Customer CreateCustomer(int preset)
     {

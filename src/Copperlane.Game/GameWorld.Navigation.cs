@@ -35,6 +35,11 @@ public sealed partial class GameWorld
         var (min, max) = FloorExtent();
         Navigation = World.AddSystem(new NavigationService(new NavGridOptions(min, max)));
         Navigation.AddFloor(Layout.corridor.bounds.Min, Layout.corridor.bounds.Max);
+        if (Layout.pedestrianWalk is { } walk)
+        {
+            Navigation.AddFloor(walk.Min, walk.Max);
+        }
+
         foreach (var store in Layout.stores)
         {
             Navigation.AddFloor(store.bounds.Min, store.bounds.Max);

@@ -43,6 +43,12 @@ public sealed partial class GameWorld
 
         min = System.Numerics.Vector3.Min(min, Layout.corridor.bounds.Min);
         max = System.Numerics.Vector3.Max(max, Layout.corridor.bounds.Max);
+        if (Layout.pedestrianWalk is { } walk)
+        {
+            min = System.Numerics.Vector3.Min(min, walk.Min);
+            max = System.Numerics.Vector3.Max(max, walk.Max);
+        }
+
         return (min, max);
     }
 }

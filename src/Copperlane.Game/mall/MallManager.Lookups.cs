@@ -69,14 +69,27 @@ public sealed partial class MallManager
     public bool IsInsideShop(Vector3 position) =>
         position.X >= minX && position.X <= maxX && position.Z >= minZ && position.Z <= maxZ;
 
+    /// <summary>
+    /// Behind a store's partition: in its back room, where deliveries land, or beyond its back wall; height does
+    /// not matter.
+    /// </summary>
+    public bool IsInABackRoom(Vector3 position) =>
+        Layout.stores.Any(s => position.Z > s.backRoomZ && position.X >= s.bounds.Min.X && position.X <= s.bounds.Max.X);
+
     /// <summary>While a fixture is being placed, its store shows where fixtures may not go.</summary>
     public void PlacementMode(bool active, object? placeable)
     {
-        _placingStore?.NonPlacementAreas?.SetActive(false);
+        if (_placingStore is { } placing)
+        {
+            PlacementAreas.Clear(placing);
+            placing.NonPlacementAreas?.SetActive(false);
+        }
+
         _placingStore = null;
         if (active && GetStore(GetStoreTypeFromPlaceable(placeable)) is { } store)
         {
             store.NonPlacementAreas?.SetActive(true);
+            PlacementAreas.MarkFixturePoints(store, placeable);
             _placingStore = store;
         }
     }

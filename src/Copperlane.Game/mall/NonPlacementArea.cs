@@ -11,8 +11,19 @@ namespace Copperlane.Game.Mall;
 /// trigger that a carried fixture overlapping it turns red; the mark and the volume exist only while a fixture
 /// of the store is being placed.
 /// </summary>
-public sealed class NonPlacementArea(string name, Vector3 size) : WorldObject(name)
+public sealed class NonPlacementArea(string name, Vector3 size, string reason = NonPlacementArea.IN_A_DOORWAY) : WorldObject(name)
 {
+    public const string IN_A_DOORWAY = "In the doorway";
+
+    public const string ON_THE_QUEUE = "On the checkout queue";
+
+    public const string AT_THE_COUNTER = "In the counter's way";
+
+    public const string AT_A_RACK = "Where customers stand at a rack";
+
+    /// <summary>What the player is told when a carried fixture is over this area.</summary>
+    public string Reason { get; } = reason;
+
     /// <summary>How high above the floor the volume reaches, in metres.</summary>
     public const float VOLUME_HEIGHT = 2.5f;
 

@@ -17,6 +17,12 @@ public sealed partial class InteractionSystem
     /// <summary>The quickest pace of a held place button, in seconds per unit.</summary>
     public const float MIN_PLACE_DELAY = 0.1f;
 
+    /// <summary>The refusal of a box of one store held to another store's shelf.</summary>
+    public const string NOT_FOR_THIS_STORE = "Not for this store";
+
+    /// <summary>The refusal of a rack looked at that has no shelf for the box (any part of a rack stocks its nearest fitting shelf).</summary>
+    public const string STOCK_FROM_THE_FRONT = "Stock it from the front";
+
     /// <summary>The running stocking sequence, or none.</summary>
     public SequenceHandle? placingSequence { get; private set; }
 
@@ -36,6 +42,10 @@ public sealed partial class InteractionSystem
         if (interactInHand is IBox box && ShelfInView(box) is { } shelf && placingSequence is not { IsRunning: true })
         {
             placingSequence = StartSequence(PlaceItemsContinuously(box, shelf));
+        }
+        else if (interactInHand is IBox { IsFurnitureBox: false } && interactInView is IRack)
+        {
+            World.Find<IToastDisplay>()?.ShowInfoPanel(STOCK_FROM_THE_FRONT, InfoIcon.warning);
         }
     }
 
@@ -94,6 +104,13 @@ public sealed partial class InteractionSystem
     {
         var delay = FIRST_PLACE_DELAY;
         var boxes = World.Find<BoxManager>() ?? throw new InvalidOperationException("Stocking needs the box manager.");
+        if (box.GetStoreType() != shelf.storeType)
+        {
+            World.Find<IToastDisplay>()?.ShowInfoPanel(NOT_FOR_THIS_STORE, InfoIcon.warning);
+            placingSequence = null;
+            yield break;
+        }
+
         while (box is not WorldObject { IsDestroyed: true } && box.GetStoreType() == shelf.storeType && boxes.StockUnit(box, shelf))
         {
             yield return Wait.Seconds(delay);

@@ -21,6 +21,14 @@ public sealed partial class PlayerInteraction
     /// <summary>The farthest a fixture is ever held, in metres.</summary>
     public const float MAX_HOLD_DISTANCE = 5f;
 
+    public const string OVER_A_FIXTURE = "Over another fixture";
+
+    public const string IN_A_WALL = "In a wall";
+
+    public const string OUTSIDE_THE_STORE = "Outside the store's floor";
+
+    public const string NOT_IN_THE_BACK_ROOM = "Not in the back room";
+
     private readonly List<Collider> _own = [];
 
     /// <summary>The camera's pitch in degrees, in (−180, 180]: positive looking down.</summary>
@@ -59,7 +67,14 @@ public sealed partial class PlayerInteraction
         var at = holder.Position;
         IsInBounds = mall is null || mall.IsInsideShop(at);
         var mayLeaveStore = placeable is Decor { boundsInShop: false };
-        var blocked = IsInCollision || (!IsInBounds && !mayLeaveStore);
+
+        // Decor is for customers to see: never in a back room, where only deliveries and staff go.
+        var inBackRoom = placeable is Decor && mall is not null && mall.IsInABackRoom(at);
+        PlacementRefusal = IsInCollision ? CollisionReason ?? OVER_A_FIXTURE
+            : inBackRoom ? NOT_IN_THE_BACK_ROOM
+            : !IsInBounds && !mayLeaveStore ? OUTSIDE_THE_STORE
+            : null;
+        var blocked = PlacementRefusal is not null;
         CanPlace = !blocked;
         PlacementColor(blocked ? redColor : greenColor);
     }
@@ -71,14 +86,15 @@ public sealed partial class PlayerInteraction
             return;
         }
 
-        IsInCollision = TouchesBlocker(physics, placeable);
+        CollisionReason = Blocker(physics, placeable);
+        IsInCollision = CollisionReason is not null;
     }
 
     /// <summary>
-    /// The carried fixture overlaps another fixture (its solid or its placement volume) or a no-placement area
-    /// of the store.
+    /// What the carried fixture overlaps that it may not: another fixture (its solid or its placement volume), a
+    /// no-placement area of the store, or a wall; none when it is clear.
     /// </summary>
-    private bool TouchesBlocker(PhysicsWorld physics, Placeable placeable)
+    private string? Blocker(PhysicsWorld physics, Placeable placeable)
     {
         _own.Clear();
         CollectColliders(physics, placeable, _own);
@@ -91,32 +107,33 @@ public sealed partial class PlayerInteraction
 
             foreach (var other in physics.OverlapCollider(mine, LayerMask.All, hitTriggers: true))
             {
-                if (IsBlocker(other.Owner, placeable))
+                if (BlockerReason(other, placeable) is { } reason)
                 {
-                    return true;
+                    return reason;
                 }
             }
         }
 
-        return false;
+        return null;
     }
 
-    private static bool IsBlocker(WorldObject obj, Placeable carried)
+    private static string? BlockerReason(Collider other, Placeable carried)
     {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
+        for (var t = other.Owner.Transform; t is not null; t = t.Parent)
         {
             switch (t.Owner)
             {
                 case var o when o == carried:
-                    return false;
-                case NonPlacementArea:
-                    return true;
+                    return null;
+                case NonPlacementArea area:
+                    return area.Reason;
                 case IPlaceable:
-                    return true;
+                    return OVER_A_FIXTURE;
             }
         }
 
-        return false;
+        // The mall's own solids: walls, glass, posts. Moving bodies (people, boxes) and triggers are no walls.
+        return !other.IsTrigger && other.AttachedBody is null && other.Layer == Data.Layers.Default ? IN_A_WALL : null;
     }
 
     private static void CollectColliders(PhysicsWorld physics, WorldObject obj, List<Collider> into)

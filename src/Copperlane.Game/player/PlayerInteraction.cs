@@ -66,6 +66,12 @@ public sealed partial class PlayerInteraction : WorldObject
 
     public bool IsInCollision { get; set; }
 
+    /// <summary>Why the carried fixture may not go down where it is held (shown beside it), or none.</summary>
+    public string? PlacementRefusal { get; private set; }
+
+    /// <summary>What the carried fixture touches that stops it going down, or none; set each physics step.</summary>
+    public string? CollisionReason { get; private set; }
+
     public bool IsInBounds { get; set; }
 
     /// <summary>The carried fixture's yaw in degrees; only the rotate buttons change it.</summary>

@@ -23,6 +23,9 @@ public enum CashierState
 /// </summary>
 public sealed class Cashier : StaffMember
 {
+    /// <summary>Shown under the time while the cashier stands at the counter with nobody to serve.</summary>
+    public const string NO_CUSTOMERS = "No customers";
+
     public Cashier(StoreBase store, StaffModel model, Engine.Characters.CharacterLook look)
         : base(nameof(Cashier), store, look, model, defaultWaypointDistance: 1f)
     {
@@ -70,6 +73,7 @@ public sealed class Cashier : StaffMember
             }
         }
 
+        waitingFor = currentState == CashierState.OnCounter && !CustomersWaiting ? NO_CUSTOMERS : null;
         if (currentState == CashierState.OnCounter && IsMallDayEnd && !CustomersWaiting)
         {
             OnDayEnd(true);

@@ -71,6 +71,7 @@ public sealed partial class Shelver
 
         if (found is null || (found.HasItems() && foundShelf is null))
         {
+            waitingFor = found is null ? NO_BOXES : SHELVES_FULL;
             if (_searchAgain)
             {
                 FindNextBox();
@@ -82,6 +83,7 @@ public sealed partial class Shelver
 
         currentBox = found;
         targetShelf = foundShelf;
+        waitingFor = null;
         isProcessingBox = true;
         currentState = ShelverState.WayToPickBox;
         IsCarrying = false;

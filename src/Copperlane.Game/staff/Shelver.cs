@@ -34,6 +34,12 @@ public enum ShelverState
 /// </summary>
 public sealed partial class Shelver : StaffMember
 {
+    /// <summary>Shown under the time while no box of the store is there to stock from.</summary>
+    public const string NO_BOXES = "No boxes";
+
+    /// <summary>Shown under the time while the boxes there have no shelf with room for them.</summary>
+    public const string SHELVES_FULL = "Shelves full";
+
     public const float ARRIVAL_DISTANCE = 1f;
 
     private bool _pathFailed;

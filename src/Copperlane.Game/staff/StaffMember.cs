@@ -20,6 +20,8 @@ public abstract class StaffMember : Interactable
     public const string SHIFT_OVER = "Shift Over";
 
     private readonly StringBuilder timerStringBuilder = new(20);
+    private string _timer = "00:00";
+    private string? _waitingFor;
 
     protected StaffMember(string name, StoreBase store, CharacterLook look, StaffModel model, float defaultWaypointDistance)
         : base(name)
@@ -157,11 +159,36 @@ public abstract class StaffMember : Interactable
         timerStringBuilder.Append(Math.Max(0, hours).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         timerStringBuilder.Append(':');
         timerStringBuilder.Append(Math.Max(0, minutes).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
-        timeLeftText.Visual!.Label = timerStringBuilder.ToString();
+        _timer = timerStringBuilder.ToString();
+        ShowLabel();
     }
 
-    /// <summary>The label's text now ("05:42", "Shift Over").</summary>
-    public string TimerText => timeLeftText.Visual!.Label ?? "";
+    /// <summary>The time part of the label now ("05:42", "Shift Over").</summary>
+    public string TimerText => _timer;
+
+    /// <summary>
+    /// What the member stands waiting for ("No customers", "No boxes", "Shelves full"), shown under the time in
+    /// the label; none while it works.
+    /// </summary>
+    public string? waitingFor
+    {
+        get => _waitingFor;
+        protected set
+        {
+            if (_waitingFor != value)
+            {
+                _waitingFor = value;
+                ShowLabel();
+            }
+        }
+    }
+
+    private void ShowLabel()
+    {
+        var visual = timeLeftText.Visual!;
+        visual.Label = _waitingFor is null || isShiftEnded ? _timer : _timer + "\n" + _waitingFor;
+        visual.Size = visual.Size with { Y = _waitingFor is null || isShiftEnded ? 0.22f : 0.4f };
+    }
 
     /// <summary>Leaving opens the elevator's way out and closes its way in; coming in, the reverse.</summary>
     public void SwitchElevatorTraversibility(bool isLeaving)
@@ -176,7 +203,8 @@ public abstract class StaffMember : Interactable
 
     protected void ShowShiftOver()
     {
-        timeLeftText.Visual!.Label = SHIFT_OVER;
+        _timer = SHIFT_OVER;
+        ShowLabel();
         if (timeLeftText.Transform.Children.Count > 0)
         {
             timeLeftText.Transform.Children[0].Owner.SetActive(false);

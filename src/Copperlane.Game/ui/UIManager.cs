@@ -353,7 +353,11 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     public void ToggleHelp() => _general.ToggleHelp();
     public void OpenURL(string url) => GeneralPanels.OpenURL(url);
     public void HandleLevelUpPanel(IReadOnlyList<(StoreType Store, ItemData Item)> items, bool unlockToy, bool unlockBakery) => _levelUp.Handle(items, unlockToy, unlockBakery);
-    public void OnPlacingStateChanged(bool isPlacing) => _levelUp.PlacingStateChanged(isPlacing);
+    public void OnPlacingStateChanged(bool isPlacing)
+    {
+        _levelUp.PlacingStateChanged(isPlacing);
+        _toasts.HoldWhilePlacing(isPlacing);
+    }
     public void OnCashierStateChanged(bool active, int queue) => _levelUp.CashierStateChanged(active, queue);
 
     // Rewards.
@@ -421,6 +425,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
     {
         _panels.Refresh();
         _endDayKey.Refresh();
+        _placement.Refresh(Canvas.Size);
     }
 
     protected override void OnDestroy()

@@ -165,7 +165,7 @@ public class StorePiecesTests
         var panel = game.Game.UI.storePanels!.Map;
         Assert.True(panel.IsShowing);
         Assert.Equal("Level 1\nClosed", panel.StateText(StoreType.GroceryStore));
-        Assert.Equal("Opens at mall level 3", panel.StateText(StoreType.ToyStore));
+        Assert.Equal("Locked\nOpens at mall level 3", panel.StateText(StoreType.ToyStore));
         game.Game.Canvas.Click("MapPanel/Close");
         Assert.False(panel.IsShowing);
 

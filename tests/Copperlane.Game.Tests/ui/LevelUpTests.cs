@@ -106,4 +106,46 @@ public class LevelUpTests
             (card.Find<UiText>("Name")!.Text, card.Find<UiText>("Rack")!.Text, card.Find<UiText>("Store/StoreText")!.Text));
         Assert.Equal([icon], card.Find("Store")!.Children.Where(c => c is UiImage && c.Active).Select(c => c.Name));
     }
+
+    [Fact]
+    public void A_new_level_up_shows_its_first_card_however_far_the_last_one_was_scrolled()
+    {
+        using var game = new TestGame().Started();
+        var ui = game.Game.UI;
+        var driver = game.Driver();
+        var items = TestGame.Content.GetItems(StoreType.GroceryStore).Take(8).Select(i => (StoreType.GroceryStore, i)).ToList();
+        ui.HandleLevelUpPanel(items, unlockToy: false, unlockBakery: false);
+        game.Step();
+        var scroll = ui.LevelUpPanel.Scroll;
+
+        // The player scrolls the long row to its end, then continues.
+        driver.Hands.Captured = false;
+        driver.Hands.PointAt(scroll.VisibleRect.Center);
+        driver.Do(driver.Verbs.Wait(0.7f, () => driver.Hands.Scroll(-1f)));
+
+        var scrolled = scroll.HorizontalNormalizedPosition;
+        driver.Click("LevelUpPanel/Continue");
+        ui.HandleLevelUpPanel(items.Take(6).ToList(), unlockToy: true, unlockBakery: false);
+        game.Step();
+
+        Assert.True(scrolled > 0.9f, $"scrolled to {scrolled}");
+        var card = game.Game.Canvas.Find("LevelUpPanel/Cards/List/ToyStoreCard")!;
+        Assert.True(scroll.VisibleRect.Contains(card.CanvasRect.Center), $"the toy store card at {card.CanvasRect} is outside {scroll.VisibleRect}");
+    }
+
+    [Fact]
+    public void A_toast_shown_over_the_level_up_panel_stays_clear_of_continue()
+    {
+        using var game = new TestGame().Started();
+        var ui = game.Game.UI;
+        ui.HandleLevelUpPanel([], unlockToy: true, unlockBakery: false);
+        ui.ShowInfoPanel("Mall level 5", InfoIcon.success);
+        game.RunFor(1.2f);
+
+        var toast = ui.Toast.Root.CanvasRect;
+        var next = game.Game.Canvas.Find("LevelUpPanel/Continue")!.CanvasRect;
+
+        Assert.True(ui.IsToastShowing);
+        Assert.False(toast.Overlaps(next), $"the toast {toast} covers CONTINUE {next}");
+    }
 }

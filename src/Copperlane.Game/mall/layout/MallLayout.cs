@@ -22,6 +22,12 @@ public sealed class MallLayout
 
     public LayoutPose mapStand { get; set; } = new();
 
+    /// <summary>The pavement outside the glass that passers-by walk on, walkable like the mall's floor; none for none.</summary>
+    public LayoutArea? pedestrianWalk { get; set; }
+
+    /// <summary>The ways passers-by walk: the street and the corridor.</summary>
+    public PedestrianRoute[] pedestrianRoutes { get; set; } = [];
+
     /// <summary>The volume below the floor that catches fallen boxes.</summary>
     public LayoutArea fallDetector { get; set; } = new();
 

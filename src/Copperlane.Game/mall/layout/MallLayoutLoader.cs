@@ -79,6 +79,20 @@ public static class MallLayoutLoader
         Require(layout.elevator.exitArea.tag == 5, "elevator.exitArea.tag must be 5", faults);
         Require(layout.outsideTargetsLeftSide.Length >= 2, "outsideTargetsLeftSide needs at least 2 points", faults);
         Require(layout.outsideTargetsRightSide.Length >= 2, "outsideTargetsRightSide needs at least 2 points", faults);
+        for (var i = 0; i < layout.pedestrianRoutes.Length; i++)
+        {
+            var route = layout.pedestrianRoutes[i];
+            Require(route.wayPoints.Length >= 2, $"pedestrianRoutes[{i}].wayPoints needs at least 2 points", faults);
+            Require(route.walkers >= 0, $"pedestrianRoutes[{i}].walkers must not be negative", faults);
+            Require(route.spacing > 0f, $"pedestrianRoutes[{i}].spacing must be positive", faults);
+            for (var j = 0; j < route.wayPoints.Length; j++)
+            {
+                var p = route.wayPoints[j];
+                var walkable = layout.corridor.bounds.ContainsXZ(p) || (layout.pedestrianWalk?.ContainsXZ(p) ?? false) || layout.stores.Any(s => s.bounds.ContainsXZ(p));
+                Require(walkable, $"pedestrianRoutes[{i}].wayPoints[{j}] is off the walkable floor", faults);
+            }
+        }
+
         Require(layout.fallDetector.Max.Y < 0, "fallDetector must lie below the floor (max y < 0)", faults);
         Require(layout.fallDetector.size.X > 0 && layout.fallDetector.size.Z > 0, "fallDetector.size must be positive", faults);
         CheckColor(layout.outsideGroundColor, "outsideGroundColor", faults);

@@ -21,7 +21,9 @@ public sealed class BoxCarrying(UIManager ui, int dumpBoxCashReward) : IBoxActio
 
     public void ShowBoxInfo(bool isOpen, Interactable box) => InfoCard?.Show(isOpen, box);
 
-    private Box? Carried => ui.pickedBox as Box;
+    // The interaction system's hands first: a box put back after its fixture's placement was cancelled is carried
+    // again there before any pick-up reports it.
+    private Box? Carried => InteractionSystem.Singleton.interactInHand as Box ?? ui.pickedBox as Box;
 
     public void AfterBoxPickUI(Interactable box)
     {
@@ -93,8 +95,11 @@ public sealed class BoxCarrying(UIManager ui, int dumpBoxCashReward) : IBoxActio
         {
             ui.ShowButton(Buttons.CloseBoxButton);
         }
-        else
+        else if (!box.ActiveSelf)
         {
+            // The fixture came out and is in the hands now: the box is hidden until the fixture is placed (used
+            // up) or put back (carried again), so it is not carried meanwhile — or nothing could be moved later.
+            ui.pickedBox = null;
             ui.HideButton(Buttons.ThrowButton, 0f);
         }
     }

@@ -27,6 +27,7 @@ public sealed class ContextButtons
         CloseStoreButton = Add("CloseStore", "Close Store", UiSprites.CloseStore, Key.E, Left, Row1, UiTheme.ButtonDanger);
         SwitchGateButton = Add("SwitchGate", "Switch Gate", UiSprites.SwitchGate, Key.G, Left, Row1);
         MapButton = Add("Map", "Mall Map", UiSprites.Map, Key.M, Left, Row1);
+        LicenseButton = Add("License", "License", UiSprites.OpenStore, Key.E, Left, Row1);
         ThrowButton = Add("Throw", "Throw", UiSprites.Throw, Key.T, Right, Row0);
         OpenBoxButton = Add("OpenBox", "Open Box", UiSprites.OpenBox, Key.R, Right, Row1);
         CloseBoxButton = Add("CloseBox", "Close Box", UiSprites.CloseBox, Key.R, Right, Row1);
@@ -55,6 +56,9 @@ public sealed class ContextButtons
     public UiButton SwitchGateButton { get; }
 
     public UiButton MapButton { get; }
+
+    /// <summary>At a locked store's barrier: opens the store's licence panel.</summary>
+    public UiButton LicenseButton { get; }
 
     public UiButton ThrowButton { get; }
 

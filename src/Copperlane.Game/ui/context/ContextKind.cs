@@ -14,4 +14,5 @@ public enum ContextKind
     TrashBin,
     EnterExitSign,
     MapStand,
+    StoreLock,
 }

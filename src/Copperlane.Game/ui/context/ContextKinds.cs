@@ -32,6 +32,7 @@ public static class ContextKinds
         MallOpenClose => ContextKind.OpenCloseSign,
         EnterExitGate => ContextKind.EnterExitSign,
         MapMall => ContextKind.MapStand,
+        StoreLock => ContextKind.StoreLock,
         _ => ByName(obj),
     };
 

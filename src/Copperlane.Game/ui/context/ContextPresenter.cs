@@ -104,6 +104,9 @@ public sealed class ContextPresenter
             case ContextKind.MapStand:
                 Hide(_b.MapButton);
                 break;
+            case ContextKind.StoreLock:
+                Hide(_b.LicenseButton);
+                break;
         }
     }
 
@@ -203,6 +206,9 @@ public sealed class ContextPresenter
             case ContextKind.MapStand:
                 Show(_b.MapButton);
                 break;
+            case ContextKind.StoreLock:
+                Show(_b.LicenseButton);
+                break;
         }
     }
 
@@ -217,6 +223,7 @@ public sealed class ContextPresenter
         b.CloseStoreButton.OnClick += _pick.InteractObjectUI;
         b.SwitchGateButton.OnClick += _pick.InteractObjectUI;
         b.MapButton.OnClick += _pick.InteractObjectUI;
+        b.LicenseButton.OnClick += _pick.InteractObjectUI;
 
         // The buttons of subsystems still to come are shown only once their subsystem registered its actions.
         b.PlaceButton.OnPress += () => _offered.Stocking?.PlaceItems(true);

@@ -19,6 +19,9 @@ public sealed class LevelUpPanel
         Root = parent.Add(UiTheme.Panel("LevelUpPanel", "LEVEL UP!", new Vector2(1280f, 860f), out var close));
         CloseButton = close;
 
+        // Lifted a little above the middle, so a toast sliding up from the bottom edge stays clear of CONTINUE.
+        Root.AnchoredPosition += new Vector2(0f, LiftedBy);
+
         var badge = Root.Add(new UiNode("Badge"));
         badge.Place(UiAnchor.Top, new Vector2(0f, -200f), new Vector2(180f, 180f), new Vector2(0.5f));
         badge.Add(new UiImage("Shine") { Sprite = UiSprites.Shine, Color = Color.FromHex("#E59A3A55"), BlocksPointer = false })
@@ -33,7 +36,7 @@ public sealed class LevelUpPanel
 
         Root.Add(UiTheme.Label("Unlocked", "UNLOCKED", 34f, UiTheme.TextMuted))
             .Place(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(600f, 50f), new Vector2(0.5f));
-        var scroll = Root.Add(new UiScrollView("Cards") { Color = Color.Clear, Vertical = false, Horizontal = true });
+        var scroll = Scroll = Root.Add(new UiScrollView("Cards") { Color = Color.Clear, Vertical = false, Horizontal = true });
         scroll.Place(UiAnchor.Center, new Vector2(0f, -150f), new Vector2(1180f, CardSize.Y + 20f), new Vector2(0.5f));
         Cards = scroll.SetContent(new UiStackLayout(UiLayoutAxis.Horizontal, "List") { Spacing = 20f, FitWidth = true, ChildAlignment = UiAlignment.MiddleCenter });
 
@@ -43,7 +46,13 @@ public sealed class LevelUpPanel
         Root.Active = false;
     }
 
+    /// <summary>How far above the screen's middle the panel stands, in canvas units.</summary>
+    public const float LiftedBy = 90f;
+
     public UiImage Root { get; }
+
+    /// <summary>The row of cards, scrolled sideways when they do not all fit.</summary>
+    public UiScrollView Scroll { get; }
 
     public UiButton CloseButton { get; }
 
@@ -55,6 +64,9 @@ public sealed class LevelUpPanel
     public UiStackLayout Cards { get; }
 
     public void ClearCards() => Cards.RemoveChildren();
+
+    /// <summary>Back to the first card: each level-up starts at its own beginning, whatever the last one was scrolled to.</summary>
+    public void ScrollToStart() => Scroll.HorizontalNormalizedPosition = 0f;
 
     public void AddStoreCard(StoreType store)
     {

@@ -108,6 +108,7 @@ public sealed class LevelUpPresenter
         }
 
         _stack.Open(_panel.Root);
+        _panel.ScrollToStart();
         SettingsManager.instance.HeavyHyptic();
         SoundManager.instance.PlaySound(SoundType.LevelUp);
     }

@@ -22,6 +22,14 @@ public sealed class PlacementPanel
         RotateRightButton = Add("RotateRight", "Rotate Right", UiSprites.SwitchGate, Key.R, 0f);
         CancelButton = Add("Cancel", "Cancel", UiSprites.CloseStore, Key.Escape, 240f, UiTheme.ButtonDanger);
         SellButton = Add("Sell", "Sell", UiSprites.Cash, Key.X, 480f, UiTheme.AccentDark);
+        Reason = Root.Add(new UiImage("Reason") { Color = UiTheme.PanelBackground, CornerRadius = 16f });
+        Reason.AnchorMin = Reason.AnchorMax = UiAnchor.TopLeft;
+        Reason.Pivot = UiAnchor.Bottom;
+        Reason.SizeDelta = new Vector2(560f, 64f);
+        ReasonText = Reason.Add(UiTheme.Label("Text", string.Empty, 34f, Engine.Mathematics.Color.FromHex("#FF6A5A")));
+        ReasonText.Stretch();
+        ReasonText.Bold = true;
+        Reason.Active = false;
         Root.Active = false;
     }
 
@@ -36,6 +44,11 @@ public sealed class PlacementPanel
     public UiButton CancelButton { get; }
 
     public UiButton SellButton { get; }
+
+    /// <summary>Why the fixture may not go down here, shown just above it while it is red.</summary>
+    public UiImage Reason { get; }
+
+    public UiText ReasonText { get; }
 
     /// <summary>Shows the row; the sell button only when the fixture can be sold.</summary>
     public void Show(bool canSell)

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Copperlane.Game.Checkout;
 using Copperlane.Game.Fixtures;
+using Copperlane.Game.Player;
 using Copperlane.Game.Ui.Context;
 using Copperlane.Game.Ui.Sell;
 
@@ -10,6 +13,9 @@ namespace Copperlane.Game.Ui.Placement;
 /// </summary>
 public sealed class PlacementPresenter(UIManager ui, SellPresenter sell)
 {
+    /// <summary>Metres above the held fixture's foot where its refusal shows.</summary>
+    public const float ReasonHeight = 1.7f;
+
     private PlacementPanel? _panel;
 
     /// <summary>The row of placement buttons, made on first use just above the context buttons.</summary>
@@ -30,6 +36,41 @@ public sealed class PlacementPresenter(UIManager ui, SellPresenter sell)
     }
 
     public void Hide() => _panel?.Hide();
+
+    /// <summary>
+    /// Each frame while the panel shows: the reason the carried fixture is red, on the canvas just above the
+    /// fixture, or nothing while it may go down (or is out of view).
+    /// </summary>
+    public void Refresh(Vector2 canvasSize)
+    {
+        if (_panel is not { Root.Active: true } panel)
+        {
+            return;
+        }
+
+        var carrying = ui.World?.Find<PlayerInteraction>();
+        var cam = InteractionSystem.Singleton?.cam;
+        if (carrying is not { PlacementRefusal: { } reason, objectHolder: { } holder } || cam is null)
+        {
+            panel.Reason.Active = false;
+            return;
+        }
+
+        var above = holder.Position + new Vector3(0f, ReasonHeight, 0f);
+        var local = Engine.Mathematics.Axes.Rotate(Quaternion.Inverse(cam.Rotation), above - cam.Position);
+        if (local.Z <= 0.1f)
+        {
+            panel.Reason.Active = false;
+            return;
+        }
+
+        var point = ViewRay.ToCanvas(cam, canvasSize, above);
+        var half = panel.Reason.SizeDelta / 2f;
+        point = new Vector2(Math.Clamp(point.X, half.X, canvasSize.X - half.X), Math.Clamp(point.Y, panel.Reason.SizeDelta.Y, canvasSize.Y - 260f));
+        panel.Reason.AnchoredPosition = new Vector2(point.X, -point.Y);
+        panel.ReasonText.Text = reason;
+        panel.Reason.Active = true;
+    }
 
     private PlacementPanel Create()
     {

@@ -13,9 +13,16 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
     /// <summary>The hint's text, shown as an info toast.</summary>
     public const string TAP_TO_INTERACT = "Tap To Interact";
 
+    /// <summary>Seconds a toast stays on screen (the first of them sliding in).</summary>
+    public const float ShownSeconds = 2f;
+
+    /// <summary>Seconds a toast held up by the place key stays once the key is let go.</summary>
+    public const float ReadAfterRelease = 1.5f;
+
     private SequenceHandle? _toastHide;
     private SequenceHandle? _tapHint;
     private SequenceHandle? _outOfStockHide;
+    private bool _held;
 
     /// <summary>Tells whether nothing in the mall is for sale.</summary>
     public IOutOfStockQuery? OutOfStockQuery { get; set; }
@@ -34,7 +41,8 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
 
     public void Show(string info, InfoIcon icon)
     {
-        if (IsShowing)
+        // The tap hint gives way to anything with something to say; any other toast is left to be read.
+        if (IsShowing && !(toast.Text.Text == TAP_TO_INTERACT && info != TAP_TO_INTERACT))
         {
             return;
         }
@@ -106,8 +114,26 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
             return;
         }
 
-        Hide();
+        if (toast.Text.Text == TAP_TO_INTERACT)
+        {
+            Hide();
+        }
+
         StopTapHint();
+    }
+
+    /// <summary>
+    /// While the place key is held a refusal stays on screen: it said why the shelf takes nothing, and the
+    /// player is still trying. Let go, it stays a little longer to be read.
+    /// </summary>
+    public void HoldWhilePlacing(bool isPlacing)
+    {
+        _held = isPlacing;
+        if (!isPlacing && IsShowing && _toastHide is { IsRunning: true })
+        {
+            host.StopSequence(_toastHide);
+            _toastHide = host.StartSequence(HideLater(ReadAfterRelease));
+        }
     }
 
     /// <summary>Starting a hold or an interaction from the interface stops the hint's timer.</summary>
@@ -141,9 +167,14 @@ public sealed class ToastPresenter(ToastView toast, OutOfStockWarning outOfStock
         toast.Root.Active = false;
     }
 
-    private IEnumerator HideLater()
+    private IEnumerator HideLater(float seconds = ShownSeconds)
     {
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(seconds);
+        while (_held)
+        {
+            yield return null;
+        }
+
         _toastHide = null;
         Hide();
     }

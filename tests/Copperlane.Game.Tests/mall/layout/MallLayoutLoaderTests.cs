@@ -19,6 +19,7 @@ public class MallLayoutLoaderTests
     [InlineData("stores[2].floorColor is not a colour")]
     [InlineData("stores: BakeryStore appears 0 times")]
     [InlineData("stores[1].lockBarrier is missing")]
+    [InlineData("pedestrianRoutes[0].wayPoints[1] is off the walkable floor")]
     public void Broken_content_is_refused_with_a_message_naming_the_file_and_the_field(string expected)
     {
         var json = Broken(root =>
@@ -31,6 +32,7 @@ public class MallLayoutLoaderTests
                 case var e when e.StartsWith("elevator", StringComparison.Ordinal): root["elevator"]!["exitArea"]!["tag"] = 2; break;
                 case var e when e.StartsWith("stores[2].floorColor", StringComparison.Ordinal): stores[2]!["floorColor"] = "brown"; break;
                 case var e when e.StartsWith("stores: Bakery", StringComparison.Ordinal): stores[2]!["storeType"] = "ToyStore"; break;
+                case var e when e.StartsWith("pedestrianRoutes", StringComparison.Ordinal): root["pedestrianRoutes"]![0]!["wayPoints"]![1]!["z"] = -40; break;
                 default: stores[1]!.AsObject().Remove("lockBarrier"); break;
             }
         });

@@ -76,6 +76,8 @@ public sealed class StockingTests
 
         Assert.Empty(shelf.Arrivals);
         Assert.Equal(5, box.Units);
+        Assert.Equal(Copperlane.Game.Player.InteractionSystem.NOT_FOR_THIS_STORE, f.Game.Game.UI.Toast.Text.Text);
+        Assert.True(f.Game.Game.UI.IsToastShowing);
     }
 
     /// <summary>Picks a box up from just ahead, then faces a shelf 6 m away (out of reach with empty hands).</summary>
