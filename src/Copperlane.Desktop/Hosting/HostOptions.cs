@@ -10,7 +10,8 @@ internal sealed class HostOptions
           --data-dir DIR       keep saves and logs in DIR instead of the user data folder
           --frames N           quit after N frames (not with --headless)
           --screenshot FILE    write the last frame to FILE (PNG)
-          --bench-frames N     after a warm-up, time N frames and print the median and 95th percentile
+          --bench-frames N     after a warm-up, time N frames unclipped and print the median, p95, p99,
+                               the longest frame and the frames over 33 ms
           --bench-scene NAME   with --bench-frames: mall (default); items: the mall with 1,000
                                items on shelves; crowd: every store fully stocked and 25 people walking
           --quality N          graphics quality 0, 1 or 2 for this run
