@@ -16,7 +16,7 @@ internal sealed partial class GameHost
         var split = _benchSplit!;
         var cpu = split.CpuPerFrame;
         Console.WriteLine(split.Line());
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} {times.Summary()} draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - split.MergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} render-scale={_renderer.RenderScale:F2} {times.Summary()} draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - split.MergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}"));
         if (times.HitchWarning() is { } hitch)
         {
             Console.WriteLine(hitch);

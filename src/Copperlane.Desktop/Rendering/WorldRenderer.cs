@@ -53,6 +53,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
         _gl = NativeGl.Open();
+        SoftwareRenderer = RenderScales.IsSoftware(_gl?.Renderer());
+        log($"OpenGL renderer: {_gl?.Renderer() ?? "unknown"}{(SoftwareRenderer ? " (software: the world is drawn at a lower resolution and scaled up)" : "")}");
         _labelAtlas = new LabelAtlas(fonts, _gl, log);
         if (!_lit.IsValid || !_instanced.IsValid)
         {
@@ -97,7 +99,7 @@ internal sealed partial class WorldRenderer : IDisposable
         return (new LitShader(ShaderSource.LitVertex, fragment, instanced: false), new LitShader(ShaderSource.InstancedVertex, fragment, instanced: true), new LitShader(ShaderSource.LitVertex, textured, instanced: false));
     }
 
-    public void Draw(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)
+    private void DrawWorld(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)
     {
         Stats.Reset();
         _eye = view.Eye;
@@ -368,6 +370,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _labelQuads.Dispose();
         _iconQuadMesh.Dispose();
         _sky.Dispose();
+        UnloadTarget();
         _lit.Dispose();
         _instanced.Dispose();
         _textured.Dispose();
