@@ -78,15 +78,16 @@ internal sealed unsafe class NativeGl
     public void Flush() => _flush();
 
     /// <summary>
-    /// Copies a framebuffer's colour onto the window's, stretched with bilinear filtering: the driver's own copy,
+    /// Copies a framebuffer's colour onto the window's, stretched (smoothed or with whole pixels repeated): the driver's own copy,
     /// much cheaper on a software renderer than drawing a textured quad over the whole window.
     /// </summary>
-    public bool BlitToWindow(uint framebuffer, int width, int height, int windowWidth, int windowHeight)
+    public bool BlitToWindow(uint framebuffer, int width, int height, int windowWidth, int windowHeight, bool smooth)
     {
         const int ReadFramebuffer = 0x8CA8;
         const int DrawFramebuffer = 0x8CA9;
         const uint ColorBufferBit = 0x4000;
         const int Linear = 0x2601;
+        const int Nearest = 0x2600;
         if (_blit == null || _bindFramebuffer == null)
         {
             return false;
@@ -94,7 +95,7 @@ internal sealed unsafe class NativeGl
 
         _bindFramebuffer(ReadFramebuffer, framebuffer);
         _bindFramebuffer(DrawFramebuffer, 0);
-        _blit(0, 0, width, height, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
+        _blit(0, 0, width, height, 0, 0, windowWidth, windowHeight, ColorBufferBit, smooth ? Linear : Nearest);
         _bindFramebuffer(ReadFramebuffer, 0);
         return true;
     }

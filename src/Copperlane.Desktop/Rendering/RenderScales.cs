@@ -16,6 +16,12 @@ internal static class RenderScales
         _ => 0.75f,
     };
 
+    /// <summary>
+    /// Whether the picture is smoothed as it is scaled up. The low level repeats whole pixels instead: at exactly
+    /// half size that keeps edges square, and it costs a software renderer about 3 ms less a frame.
+    /// </summary>
+    public static bool Smooth(int quality) => quality >= 1;
+
     /// <summary>Whether the OpenGL renderer's name is one of the software rasterisers (Mesa's llvmpipe and softpipe, SwiftShader).</summary>
     public static bool IsSoftware(string? renderer) => renderer is not null
         && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

@@ -27,20 +27,22 @@ internal sealed partial class WorldRenderer
         }
 
         var (w, h) = RenderScales.Size(width, height, scale);
+        var smooth = RenderScales.Smooth(_quality);
         if (!_hasTarget || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             UnloadTarget();
             _target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }
+
+        Raylib.SetTextureFilter(_target.Texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
 
         Raylib.BeginTextureMode(_target);
         DrawWorld(world, view, lighting, fixtureLights, w, h);
         Raylib.EndTextureMode();
 
         Stats.DrawCalls++;
-        if (_gl?.BlitToWindow(_target.Id, w, h, width, height) == true)
+        if (_gl?.BlitToWindow(_target.Id, w, h, width, height, smooth) == true)
         {
             return;
         }

@@ -88,7 +88,7 @@ internal sealed partial class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Real per-pixel fixture lights, on top of the baked ones, for the high level only.</summary>
+    /// <summary>The nearest fixtures' real light, on top of the baked one, for the high level only.</summary>
     private static int PointLightsFor(int quality) => quality >= 2 ? 2 : 0;
 
     private static (LitShader Lit, LitShader Instanced, LitShader Textured) CompileLit(int quality)
@@ -96,7 +96,8 @@ internal sealed partial class WorldRenderer : IDisposable
         var points = PointLightsFor(quality);
         var fragment = ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2);
         var textured = ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2, textured: true);
-        return (new LitShader(ShaderSource.LitVertex, fragment, instanced: false), new LitShader(ShaderSource.InstancedVertex, fragment, instanced: true), new LitShader(ShaderSource.LitVertex, textured, instanced: false));
+        var lit = ShaderSource.LitVertexWith(points);
+        return (new LitShader(lit, fragment, instanced: false), new LitShader(ShaderSource.InstancedVertexWith(points), fragment, instanced: true), new LitShader(lit, textured, instanced: false));
     }
 
     private void DrawWorld(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)

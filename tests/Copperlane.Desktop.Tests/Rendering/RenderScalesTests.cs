@@ -17,6 +17,15 @@ public class RenderScalesTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void Only_the_low_level_scales_up_with_whole_pixels(int quality, bool smooth)
+    {
+        Assert.Equal(smooth, RenderScales.Smooth(quality));
+    }
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("Google SwiftShader", true)]
