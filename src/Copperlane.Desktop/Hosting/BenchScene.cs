@@ -10,7 +10,8 @@ namespace Copperlane.Desktop.Hosting;
 /// <summary>
 /// The benchmark scenes: "mall" is the whole mall with stand-ins for the default counters and racks, seen
 /// down the corridor; "items" adds four racks to the grocery store and stands 1,000 items on the shelves,
-/// seen from the grocery entrance; "crowd" stocks every store fully and sends people walking through the mall.
+/// seen from the grocery entrance; "crowd" stocks every store fully and sends people walking through the mall;
+/// "full" is the crowd seen on a walk through the corridor and every store.
 /// The stand-ins are built like the game's fixtures: dynamic parts.
 /// </summary>
 internal static partial class BenchScene
@@ -24,6 +25,12 @@ internal static partial class BenchScene
         if (name == "crowd")
         {
             Crowd(scene, log);
+            return;
+        }
+
+        if (name == "full")
+        {
+            Full(scene, log);
             return;
         }
 
