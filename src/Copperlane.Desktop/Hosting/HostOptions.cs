@@ -13,7 +13,7 @@ internal sealed class HostOptions
           --bench-frames N     after a warm-up, time N frames unclipped and print the median, p95, p99,
                                the longest frame and the frames over 33 ms
           --bench-scene NAME   with --bench-frames: mall (default); items: the mall with 1,000
-                               items on shelves; crowd: every store fully stocked and 25 people walking;
+                               items on shelves; shelves: the same with the shelves empty; crowd: every store fully stocked and 25 people walking;
                                full: the crowd seen on a walk through the corridor and every store
           --quality N          graphics quality 0, 1 or 2 for this run
           --autoplay DAYS      the game plays itself for DAYS days through the player's controls
@@ -91,9 +91,9 @@ internal sealed class HostOptions
                 case "--bench-scene":
                     o.BenchSceneGiven = true;
                     o.BenchScene = Value();
-                    if (o.BenchScene is not ("mall" or "items" or "crowd" or "full"))
+                    if (o.BenchScene is not ("mall" or "items" or "shelves" or "crowd" or "full"))
                     {
-                        throw new FormatException($"--bench-scene is mall, items, crowd or full, not '{o.BenchScene}'");
+                        throw new FormatException($"--bench-scene is mall, items, shelves, crowd or full, not '{o.BenchScene}'");
                     }
 
                     break;
