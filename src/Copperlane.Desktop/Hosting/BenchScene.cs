@@ -10,7 +10,8 @@ namespace Copperlane.Desktop.Hosting;
 /// <summary>
 /// The benchmark scenes: "mall" is the whole mall with stand-ins for the default counters and racks, seen
 /// down the corridor; "items" adds four racks to the grocery store and stands 1,000 items on the shelves,
-/// seen from the grocery entrance; "crowd" stocks every store fully and sends people walking through the mall.
+/// seen from the grocery entrance, and "shelves" is that view with the shelves empty; "crowd" stocks every store
+/// fully and sends people walking through the mall; "full" is the crowd seen on a walk through every store.
 /// The stand-ins are built like the game's fixtures: dynamic parts.
 /// </summary>
 internal static partial class BenchScene
@@ -24,6 +25,12 @@ internal static partial class BenchScene
         if (name == "crowd")
         {
             Crowd(scene, log);
+            return;
+        }
+
+        if (name == "full")
+        {
+            Full(scene, log);
             return;
         }
 
@@ -45,7 +52,7 @@ internal static partial class BenchScene
             }
         }
 
-        if (name == "items")
+        if (name is "items" or "shelves")
         {
             var grocery = scene.Mall.Layout.GetStore(StoreType.GroceryStore);
             var x0 = grocery.bounds.Min.X;
@@ -55,7 +62,12 @@ internal static partial class BenchScene
                 shelves.Add(Rack(world, new Vector3(x0 + x, 0, z), Quaternion.Identity, StoreType.GroceryStore));
             }
 
-            FillShelves(world, shelves);
+            // The empty shelves, seen the same way, are what the items are measured against.
+            if (name == "items")
+            {
+                FillShelves(world, shelves);
+            }
+
             scene.PlacePlayer(new Vector3(x0 + 6f, 0, 1.0f), 8f, 8f);
         }
         else

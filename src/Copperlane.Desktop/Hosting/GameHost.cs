@@ -34,13 +34,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
     private readonly DesktopInput _input = new();
     private readonly DesktopApplication _application = new();
     private DesktopGraphicsSettings? _graphics;
-    private readonly double[] _split = new double[3];
     private string _dataDir = "";
-    private double _cpuAtStart;
-    private double _gather;
-    private double _interface;
     private double _lastInterface;
-    private int _mergedAtStart;
 
     public int Run()
     {
@@ -113,11 +108,13 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
             var now = clock.Elapsed.TotalSeconds;
             // A game that plays itself runs fixed frames, so the window and the headless run play alike.
             var dt = _autoplay is null ? (float)Math.Min(0.1, now - last) : AutoplaySession.Frame;
+            // The bench keeps the frame as long as it really was: the game's step is clipped, the record is not.
+            var measured = (now - last) * 1000.0;
             last = now;
             frame++;
             if (benchStarted)
             {
-                times!.Add(dt * 1000.0);
+                times!.Add(measured);
             }
 
             var t0 = clock.Elapsed.TotalMilliseconds;
@@ -183,11 +180,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
 
             if (benchStarted)
             {
-                _split[0] += t1 - t0;
-                _split[1] += t2 - t1;
-                _split[2] += t3 - t2;
-                _gather += _renderer.Stats.GatherMilliseconds;
-                _interface += _lastInterface;
+                _benchSplit!.Add(t1 - t0, t2 - t1, t3 - t2, _renderer.Stats.GatherMilliseconds, _lastInterface);
             }
 
             if (bench && !benchStarted && frame >= 60 && _scene.World.Clock.UnscaledTime >= WarmUpSeconds && !_scene.IsLoading)
@@ -195,8 +188,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
                 benchStarted = true;
                 _input.Capture();
                 last = clock.Elapsed.TotalSeconds;
-                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
-                _mergedAtStart = _renderer.Stats.SettledRebuilds;
+                _benchSplit = new BenchSplit(_renderer.Stats.SettledRebuilds);
             }
 
             if (lastFrame)
@@ -207,10 +199,7 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
 
         if (times is not null)
         {
-            var stats = _renderer.Stats;
-            var cpu = (Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds - _cpuAtStart) / times.Count;
-            Console.WriteLine($"bench split: update {_split[0] / times.Count:F2} ms, draw {_split[1] / times.Count:F2} ms (gathering {_gather / times.Count:F2} ms, interface {_interface / times.Count:F2} ms), present {_split[2] / times.Count:F2} ms; all threads' CPU {cpu:F1} ms a frame");
-            Console.WriteLine($"bench scene={options.BenchScene} frames={times.Count} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality={_renderer.Quality} median={times.Median:F2} ms p95={times.P95:F2} ms draws={stats.DrawCalls} triangles={stats.Triangles} instances={stats.Instances} people={stats.Characters} batches={stats.SettledBatches} re-merged={stats.SettledRebuilds - _mergedAtStart} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+            ReportBench(times);
         }
 
         AutoplayStopped();

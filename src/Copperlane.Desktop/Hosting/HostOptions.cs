@@ -10,9 +10,11 @@ internal sealed class HostOptions
           --data-dir DIR       keep saves and logs in DIR instead of the user data folder
           --frames N           quit after N frames (not with --headless)
           --screenshot FILE    write the last frame to FILE (PNG)
-          --bench-frames N     after a warm-up, time N frames and print the median and 95th percentile
+          --bench-frames N     after a warm-up, time N frames unclipped and print the median, p95, p99,
+                               the longest frame and the frames over 33 ms
           --bench-scene NAME   with --bench-frames: mall (default); items: the mall with 1,000
-                               items on shelves; crowd: every store fully stocked and 25 people walking
+                               items on shelves; shelves: the same with the shelves empty; crowd: every store fully stocked and 25 people walking;
+                               full: the crowd seen on a walk through the corridor and every store
           --quality N          graphics quality 0, 1 or 2 for this run
           --autoplay DAYS      the game plays itself for DAYS days through the player's controls
           --headless           with --autoplay: no window, as fast as the machine allows
@@ -89,9 +91,9 @@ internal sealed class HostOptions
                 case "--bench-scene":
                     o.BenchSceneGiven = true;
                     o.BenchScene = Value();
-                    if (o.BenchScene is not ("mall" or "items" or "crowd"))
+                    if (o.BenchScene is not ("mall" or "items" or "shelves" or "crowd" or "full"))
                     {
-                        throw new FormatException($"--bench-scene is mall, items or crowd, not '{o.BenchScene}'");
+                        throw new FormatException($"--bench-scene is mall, items, shelves, crowd or full, not '{o.BenchScene}'");
                     }
 
                     break;

@@ -16,6 +16,9 @@ internal sealed unsafe class NativeGl
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> _subImage;
     private readonly delegate* unmanaged<int, int, void> _pixelStore;
     private readonly delegate* unmanaged<void> _flush;
+    private readonly delegate* unmanaged<int, byte*> _getString;
+    private readonly delegate* unmanaged<int, uint, void> _bindFramebuffer;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> _blit;
 
     private NativeGl(nint gl)
     {
@@ -23,6 +26,10 @@ internal sealed unsafe class NativeGl
         _bind = (delegate* unmanaged<int, uint, void>)NativeLibrary.GetExport(gl, "glBindTexture");
         _subImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)NativeLibrary.GetExport(gl, "glTexSubImage2D");
         _pixelStore = (delegate* unmanaged<int, int, void>)NativeLibrary.GetExport(gl, "glPixelStorei");
+        _getString = (delegate* unmanaged<int, byte*>)NativeLibrary.GetExport(gl, "glGetString");
+        // Core since OpenGL 3.0; a library that does not export them leaves the copy to a drawn quad.
+        _bindFramebuffer = NativeLibrary.TryGetExport(gl, "glBindFramebuffer", out var bind) ? (delegate* unmanaged<int, uint, void>)bind : null;
+        _blit = NativeLibrary.TryGetExport(gl, "glBlitFramebuffer", out var blit) ? (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)blit : null;
     }
 
     public static NativeGl? Open()
@@ -36,7 +43,8 @@ internal sealed unsafe class NativeGl
                 && NativeLibrary.TryGetExport(gl, "glTexSubImage2D", out _)
                 && NativeLibrary.TryGetExport(gl, "glBindTexture", out _)
                 && NativeLibrary.TryGetExport(gl, "glPixelStorei", out _)
-                && NativeLibrary.TryGetExport(gl, "glFlush", out _))
+                && NativeLibrary.TryGetExport(gl, "glFlush", out _)
+                && NativeLibrary.TryGetExport(gl, "glGetString", out _))
             {
                 return new NativeGl(gl);
             }
@@ -68,4 +76,35 @@ internal sealed unsafe class NativeGl
     /// on this thread; handed over in parts, its threads fill the screen while this one prepares the rest.
     /// </summary>
     public void Flush() => _flush();
+
+    /// <summary>
+    /// Copies a framebuffer's colour onto the window's, stretched (smoothed or with whole pixels repeated): the driver's own copy,
+    /// much cheaper on a software renderer than drawing a textured quad over the whole window.
+    /// </summary>
+    public bool BlitToWindow(uint framebuffer, int width, int height, int windowWidth, int windowHeight, bool smooth)
+    {
+        const int ReadFramebuffer = 0x8CA8;
+        const int DrawFramebuffer = 0x8CA9;
+        const uint ColorBufferBit = 0x4000;
+        const int Linear = 0x2601;
+        const int Nearest = 0x2600;
+        if (_blit == null || _bindFramebuffer == null)
+        {
+            return false;
+        }
+
+        _bindFramebuffer(ReadFramebuffer, framebuffer);
+        _bindFramebuffer(DrawFramebuffer, 0);
+        _blit(0, 0, width, height, 0, 0, windowWidth, windowHeight, ColorBufferBit, smooth ? Linear : Nearest);
+        _bindFramebuffer(ReadFramebuffer, 0);
+        return true;
+    }
+
+    /// <summary>The name of the OpenGL renderer of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or null.</summary>
+    public string? Renderer()
+    {
+        const int GlRenderer = 0x1F01;
+        var name = _getString(GlRenderer);
+        return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
+    }
 }

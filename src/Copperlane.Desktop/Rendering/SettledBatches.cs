@@ -127,10 +127,8 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
         private void Merge(MeshLibrary meshes, List<(Mesh, Vector3, float)> into, bool far)
         {
             var data = new MeshData();
-            foreach (var (model, mesh, color) in Members)
+            void Add(MeshData part, Matrix4x4 model, Raylib_cs.Color color)
             {
-                var small = new Vector3(model.M11, model.M12, model.M13).Length() < 0.4f && new Vector3(model.M21, model.M22, model.M23).Length() < 0.4f;
-                var part = meshes.Cpu(far && small ? "lod-box" : mesh);
                 if (data.VertexCount + part.VertexCount > MaxVertices)
                 {
                     Upload(data, into);
@@ -138,6 +136,25 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
                 }
 
                 data.Append(part, model, color);
+            }
+
+            var small = new List<(Matrix4x4 Model, Raylib_cs.Color Color)>();
+            foreach (var (model, mesh, color) in Members)
+            {
+                if (far && new Vector3(model.M11, model.M12, model.M13).Length() < 0.4f && new Vector3(model.M21, model.M22, model.M23).Length() < 0.4f)
+                {
+                    small.Add((model, color));
+                    continue;
+                }
+
+                Add(meshes.Cpu(mesh), model, color);
+            }
+
+            // Seen from afar, small units are boxes, and a run of one product one block.
+            var box = meshes.Cpu("lod-box");
+            foreach (var (min, max, color) in ShelfBlocks.Merge(small))
+            {
+                Add(box, Matrix4x4.CreateScale(max - min) * Matrix4x4.CreateTranslation((min + max) * 0.5f), color);
             }
 
             Upload(data, into);

@@ -2,9 +2,10 @@ namespace Copperlane.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the world's shaders. Lighting is hemisphere ambient, one directional light, optional fixture point
-/// lights and exponential fog. Without point lights or highlights it is worked out per vertex: the world is made
-/// of flat faces, on which that light is the same at every pixel, and the software renderer then shades a
-/// pixel for a multiply instead of the whole lighting. The instanced variant reads its tint
+/// lights and exponential fog, all worked out per vertex: the world is made of flat faces cut into cells of a
+/// few metres, on which that light barely changes across a face, and the software renderer then shades a pixel
+/// for a multiply instead of the whole lighting. Only the high level's highlights are worked out per pixel,
+/// since a highlight is smaller than a face. The instanced variant reads its tint
 /// from the spare bottom row of the instance matrix, so items need no per-instance colour buffer.
 /// </summary>
 internal static class ShaderSource
@@ -37,13 +38,37 @@ internal static class ShaderSource
         uniform vec3 ambientGround;
         uniform vec3 pointColor;
         uniform float bakedLight;
-        vec3 vertexLight(vec3 n, float baked)
+        uniform vec3 pointPos[8];
+        uniform float pointRange;
+        vec3 vertexLight(vec3 n, float baked, vec3 p)
         {
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            // Half-Lambert: faces turned from the sun stay readable indoors instead of going flat grey.
             float wrap = dot(n, -lightDir) * 0.5 + 0.5;
-            return light + lightColor * (wrap * wrap) + pointColor * (baked * 2.0 * bakedLight);
+            light += lightColor * (wrap * wrap);
+        #if defined(POINTS) && POINTS > 0
+            for (int i = 0; i < POINTS; i++)
+            {
+                vec3 d = pointPos[i] - p;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / pointRange, 0.0, 1.0);
+                light += pointColor * (att * att) * max(dot(n, d / max(dist, 0.001)), 0.0);
+            }
+        #endif
+            // Merged scenery carries the ceiling fixtures' light, worked out when it was merged, in its vertex
+            // alpha (its real alpha is always 1).
+            return light + pointColor * (baked * 2.0 * bakedLight);
         }
         """;
+
+    /// <summary>The lit vertex shader with the given number of fixture point lights (0 to <see cref="MaxPointLights"/>).</summary>
+    public static string LitVertexWith(int pointLights) => WithPoints(LitVertex, pointLights);
+
+    /// <summary>The instanced vertex shader with the given number of fixture point lights.</summary>
+    public static string InstancedVertexWith(int pointLights) => WithPoints(InstancedVertex, pointLights);
+
+    private static string WithPoints(string vertex, int pointLights) =>
+        vertex.Replace("#version 330\n", $"#version 330\n#define POINTS {Math.Clamp(pointLights, 0, MaxPointLights)}\n", StringComparison.Ordinal);
 
     public const string LitVertex = VertexCommon + """
 
@@ -54,7 +79,7 @@ internal static class ShaderSource
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             fragFog = 1.0 - exp(-fogDensity * length(fragPosition - viewPos));
-            fragLight = vertexLight(fragNormal, vertexColor.a);
+            fragLight = vertexLight(fragNormal, vertexColor.a, fragPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -73,7 +98,7 @@ internal static class ShaderSource
             fragNormal = normalize(mat3(t) * vertexNormal);
             fragColor = vertexColor * tint;
             fragFog = 0.0;
-            fragLight = vertexLight(fragNormal, 0.0);
+            fragLight = vertexLight(fragNormal, 0.0, world.xyz);
             gl_Position = mvp * world;
         }
         """;
@@ -84,7 +109,6 @@ internal static class ShaderSource
     /// </summary>
     public static string LitFragment(int pointLights, bool fog, bool specular, bool textured = false) => $$"""
         #version 330
-        #define VERTEX_LIGHT {{(pointLights == 0 && !specular ? 1 : 0)}}
         #define POINTS {{pointLights}}
         #define FOG {{(fog ? 1 : 0)}}
         #define SPECULAR {{(specular ? 1 : 0)}}
@@ -118,34 +142,14 @@ internal static class ShaderSource
         #else
             vec4 base = colDiffuse * fragColor;
         #endif
-        #if VERTEX_LIGHT
-            vec3 light = fragLight;
-        #else
-            vec3 n = normalize(fragNormal);
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            // Half-Lambert: faces turned from the sun stay readable indoors instead of going flat grey.
-            float wrap = dot(n, -lightDir) * 0.5 + 0.5;
-            float diffuse = wrap * wrap;
-            light += lightColor * diffuse;
-        #if POINTS > 0
-            for (int i = 0; i < POINTS; i++)
-            {
-                vec3 d = pointPos[i] - fragPosition;
-                float dist = length(d);
-                float att = clamp(1.0 - dist / pointRange, 0.0, 1.0);
-                light += pointColor * (att * att) * max(dot(n, d / max(dist, 0.001)), 0.0);
-            }
-        #endif
-            // Merged scenery carries the ceiling fixtures' light, worked out per vertex when it was merged, in
-            // its vertex alpha (its real alpha is always 1).
-            light += pointColor * (fragColor.a * 2.0 * bakedLight);
-        #endif
             base.a = mix(base.a, 1.0, bakedLight);
-            vec3 color = mix(base.rgb * light, base.rgb, emissive);
+            vec3 color = mix(base.rgb * fragLight, base.rgb, emissive);
         #if SPECULAR
+            vec3 n = normalize(fragNormal);
+            float wrap = dot(n, -lightDir) * 0.5 + 0.5;
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(v - lightDir);
-            color += lightColor * specular * pow(max(dot(n, h), 0.0), 32.0) * diffuse;
+            color += lightColor * specular * pow(max(dot(n, h), 0.0), 32.0) * (wrap * wrap);
         #endif
         #if FOG
             // Worked out per vertex: the scenery is cut into cells of a few metres, fine enough for fog.

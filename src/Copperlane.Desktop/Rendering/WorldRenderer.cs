@@ -53,6 +53,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
         _gl = NativeGl.Open();
+        SoftwareRenderer = RenderScales.IsSoftware(_gl?.Renderer());
+        log($"OpenGL renderer: {_gl?.Renderer() ?? "unknown"}{(SoftwareRenderer ? " (software: the world is drawn at a lower resolution and scaled up)" : "")}");
         _labelAtlas = new LabelAtlas(fonts, _gl, log);
         if (!_lit.IsValid || !_instanced.IsValid)
         {
@@ -86,7 +88,7 @@ internal sealed partial class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Real per-pixel fixture lights, on top of the baked ones, for the high level only.</summary>
+    /// <summary>The nearest fixtures' real light, on top of the baked one, for the high level only.</summary>
     private static int PointLightsFor(int quality) => quality >= 2 ? 2 : 0;
 
     private static (LitShader Lit, LitShader Instanced, LitShader Textured) CompileLit(int quality)
@@ -94,10 +96,11 @@ internal sealed partial class WorldRenderer : IDisposable
         var points = PointLightsFor(quality);
         var fragment = ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2);
         var textured = ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2, textured: true);
-        return (new LitShader(ShaderSource.LitVertex, fragment, instanced: false), new LitShader(ShaderSource.InstancedVertex, fragment, instanced: true), new LitShader(ShaderSource.LitVertex, textured, instanced: false));
+        var lit = ShaderSource.LitVertexWith(points);
+        return (new LitShader(lit, fragment, instanced: false), new LitShader(ShaderSource.InstancedVertexWith(points), fragment, instanced: true), new LitShader(lit, textured, instanced: false));
     }
 
-    public void Draw(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)
+    private void DrawWorld(World world, ViewPose view, WorldLighting lighting, IReadOnlyList<Vector3> fixtureLights, int width, int height)
     {
         Stats.Reset();
         _eye = view.Eye;
@@ -368,6 +371,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _labelQuads.Dispose();
         _iconQuadMesh.Dispose();
         _sky.Dispose();
+        UnloadTarget();
         _lit.Dispose();
         _instanced.Dispose();
         _textured.Dispose();

@@ -11,6 +11,7 @@ public class HostOptionsTests
 
         Assert.Equal(("/tmp/x", 300, "shot.png", 600, "items"), (o.DataDir, o.Frames, o.Screenshot, o.BenchFrames, o.BenchScene));
         Assert.Equal("crowd", HostOptions.Parse(["--bench-frames", "60", "--bench-scene", "crowd"]).BenchScene);
+        Assert.Equal("full", HostOptions.Parse(["--bench-frames", "60", "--bench-scene", "full"]).BenchScene);
     }
 
     [Fact]
