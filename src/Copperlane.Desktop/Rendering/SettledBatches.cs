@@ -130,14 +130,15 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
             foreach (var (model, mesh, color) in Members)
             {
                 var small = new Vector3(model.M11, model.M12, model.M13).Length() < 0.4f && new Vector3(model.M21, model.M22, model.M23).Length() < 0.4f;
-                var part = meshes.Cpu(far && small ? "lod-box" : mesh);
+                var plain = far && small;
+                var part = meshes.Cpu(plain ? "lod-box" : mesh);
                 if (data.VertexCount + part.VertexCount > MaxVertices)
                 {
                     Upload(data, into);
                     data = new MeshData();
                 }
 
-                data.Append(part, model, color);
+                data.Append(part, model, plain ? MeshLibrary.Times(color, meshes.FarColor(mesh)) : color);
             }
 
             Upload(data, into);
