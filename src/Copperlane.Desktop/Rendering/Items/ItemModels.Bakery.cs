@@ -142,12 +142,13 @@ internal static partial class ItemModels
             }
         });
         Add("cannoli", k => k
-            .LyingCyl(Vector3.Zero, 0.42f, 0.76f, 6, Dough, caps: false)
-            .Ball(new Vector3(0.38f, 0, 0), new Vector3(0.1f, 0.4f, 0.4f), Cream, 2, 6)
-            .Ball(new Vector3(-0.38f, 0, 0), new Vector3(0.1f, 0.4f, 0.4f), Cream, 2, 6)
-            .Ball(new Vector3(0.47f, 0, 0), new Vector3(0.04f, 0.22f, 0.22f), 0x9CCC65, 2, 5)
-            .Ball(new Vector3(-0.47f, 0, 0), new Vector3(0.04f, 0.22f, 0.22f), 0x9CCC65, 2, 5)
-            .Top(0, 0, 0.5f, 0.3f, 0.37f, White));
+            .LyingCyl(Vector3.Zero, 0.38f, 0.64f, 6, 0xC8863A, caps: false)
+            .Ball(new Vector3(0.36f, 0, 0), new Vector3(0.14f, 0.46f, 0.46f), Cream, 2, 6)
+            .Ball(new Vector3(-0.36f, 0, 0), new Vector3(0.14f, 0.46f, 0.46f), Cream, 2, 6)
+            .Ball(new Vector3(0.46f, 0.1f, 0.12f), new Vector3(0.04f, 0.12f, 0.12f), 0x3E2723, 2, 4)
+            .Ball(new Vector3(-0.46f, -0.1f, -0.1f), new Vector3(0.04f, 0.12f, 0.12f), 0x3E2723, 2, 4)
+            .Ball(new Vector3(0.47f, -0.12f, -0.1f), new Vector3(0.03f, 0.1f, 0.1f), 0x9CCC65, 2, 4)
+            .Top(0, 0, 0.4f, 0.3f, 0.33f, White));
         Cookie("cookie-chip", 0xC68E4E, 0x3E2723);
         Cookie("cookie-double-chocolate", 0x6D4C41, 0xFFF3E0);
         Add("croissant", k => k.Tube(
@@ -194,8 +195,10 @@ internal static partial class ItemModels
         Add("palmier", k => k
             .Cyl(new Vector3(-0.2f, -0.5f, 0), 0.3f, 0.3f, 0.8f, 7, 0xE0B46E)
             .Cyl(new Vector3(0.2f, -0.5f, 0), 0.3f, 0.3f, 0.8f, 7, 0xE0B46E)
-            .Ring(new Vector3(-0.2f, 0.3f, 0), 0.16f, 0.035f, 0xA8651F, 7, 3, 1f)
-            .Ring(new Vector3(0.2f, 0.3f, 0), 0.16f, 0.035f, 0xA8651F, 7, 3, 1f)
+            .Ring(new Vector3(-0.2f, 0.3f, 0), 0.17f, 0.035f, 0xA8651F, 7, 3, 1f)
+            .Ring(new Vector3(0.2f, 0.3f, 0), 0.17f, 0.035f, 0xA8651F, 7, 3, 1f)
+            .Ring(new Vector3(-0.2f, 0.3f, 0), 0.07f, 0.03f, 0xA8651F, 6, 3, 1f)
+            .Ring(new Vector3(0.2f, 0.3f, 0), 0.07f, 0.03f, 0xA8651F, 6, 3, 1f)
             .Top(0, 0.2f, 0.12f, 0.12f, 0.3f, 0xA8651F));
         Sandwich("sandwich-cheese", [(0.14f, 0xFFD54F), (0.06f, Lettuce)]);
         Sandwich("sandwich-deli", [(0.06f, Lettuce), (0.07f, 0xE53935), (0.1f, 0xF48FB1)]);
@@ -203,8 +206,15 @@ internal static partial class ItemModels
         Add("strudel", k =>
         {
             k.LyingCyl(new Vector3(0, -0.08f, 0), 0.44f, 1f, 6, 0xD4A056)
-             .PrintSides(0, -0.08f, 0.5f, 0.5f, 0.5f, 0xF3D9A4)
-             .PrintSides(0, -0.08f, 0.2f, 0.2f, 0.505f, 0xA1662F);
+             .PrintSides(0, -0.08f, 0.6f, 0.6f, 0.5f, 0xF3D9A4);
+            foreach (var side in new[] { 0.5f, -0.5f })
+            {
+                // The rolled layers show as a spiral at each cut end.
+                var s = k.Mark;
+                k.Ring(Vector3.Zero, 0.18f, 0.045f, 0xA1662F, 7, 3, 0.5f)
+                 .Transform(s, Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(side, -0.08f, 0));
+            }
+
             foreach (var x in new[] { -0.3f, -0.1f, 0.1f, 0.3f })
             {
                 k.Top(x, 0, 0.12f, 0.5f, 0.31f, White)
@@ -318,8 +328,10 @@ internal static partial class ItemModels
         }
         else
         {
-            k.Ball(new Vector3(0, y, 0), new Vector3(0.46f, 0.5f - y, 0.46f), Dough, 2, 8, 0f);
-            Seeds(k, 0.48f);
+            // The top half keeps its hole, so it reads as a bagel and not a bun.
+            var h = 0.5f - y;
+            k.Ring(new Vector3(0, y + (h * 0.5f), 0), 0.3f, 0.2f, Dough, 8, 4, h * 2.4f);
+            Seeds(k, y + (h * 0.96f));
         }
     }
 

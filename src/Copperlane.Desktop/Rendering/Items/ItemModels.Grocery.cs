@@ -301,23 +301,31 @@ internal static partial class ItemModels
 
     private static void TeaBox(string id, uint body, uint band, uint picture)
     {
+        // A cup with its handle and saucer on the band, a tea bag's tag hanging over the front.
         Add(id, k => k
             .Box(Vector3.Zero, Vector3.One, body)
-            .Print(0, 0, 1f, 0.34f, 0.5f, band)
-            .Print(0, 0, 0.2f, 0.26f, 0.505f, picture)
-            .Dot(0.13f, 0.02f, 0.06f, 0.505f, picture)
-            .Print(0, -0.14f, 0.3f, 0.04f, 0.505f, picture)
-            .PrintSides(0, 0, 1f, 0.34f, 0.5f, band)
+            .Print(0, 0, 1f, 0.5f, 0.5f, band)
+            .Print(-0.04f, 0.02f, 0.2f, 0.3f, 0.505f, picture)
+            .Dot(0.1f, 0.04f, 0.07f, 0.505f, picture)
+            .Dot(0.1f, 0.04f, 0.035f, 0.51f, band)
+            .Print(-0.04f, -0.16f, 0.34f, 0.05f, 0.505f, picture)
+            .Print(0.3f, 0.3f, 0.01f, 0.3f, 0.505f, picture)
+            .Print(0.3f, 0.12f, 0.08f, 0.1f, 0.505f, picture)
+            .PrintSides(0, 0, 1f, 0.5f, 0.5f, band)
             .Top(0, 0, 1f, 0.3f, 0.5f, band));
     }
 
     private static void Chips(string id, uint bag, uint crimp, uint band, uint chip)
     {
+        // A pillow bag: flat front and back, pinched to a crimped seal at top and bottom.
         Add(id, k => k
-            .Ball(Vector3.Zero, new Vector3(0.5f, 0.42f, 0.45f), bag, 3, 6)
-            .Box(new Vector3(0, 0.44f, 0), new Vector3(1f, 0.1f, 0.12f), crimp)
-            .Box(new Vector3(0, -0.44f, 0), new Vector3(1f, 0.1f, 0.12f), crimp)
-            .Print(0, 0.2f, 0.56f, 0.1f, 0.41f, band)
-            .Dot(0, -0.06f, 0.19f, 0.45f, chip, 0.8f));
+            .Box(Vector3.Zero, new Vector3(0.96f, 0.74f, 0.76f), bag)
+            .Tapered(new Vector3(0.48f, 0, 0.38f), new Vector3(0.5f, 0, 0.05f), 0.37f, 0.45f, bag)
+            .Tapered(new Vector3(0.5f, 0, 0.05f), new Vector3(0.48f, 0, 0.38f), -0.45f, -0.37f, bag)
+            .Box(new Vector3(0, 0.47f, 0), new Vector3(1f, 0.06f, 0.1f), crimp)
+            .Box(new Vector3(0, -0.47f, 0), new Vector3(1f, 0.06f, 0.1f), crimp)
+            .Print(0, 0.22f, 0.96f, 0.14f, 0.38f, band)
+            .Dot(-0.06f, -0.1f, 0.2f, 0.38f, chip, 0.75f)
+            .Dot(0.16f, -0.16f, 0.14f, 0.385f, chip, 0.7f));
     }
 }
