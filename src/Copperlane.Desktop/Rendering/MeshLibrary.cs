@@ -182,6 +182,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
                 break;
             case "person-head":
                 Shapes.Sphere(m, Vector3.Zero, new Vector3(0.5f), 3, 7);
+                Face(m);
                 break;
             case "person-limb":
                 Shapes.TaperedBox(m, new Vector3(0.42f, 0, 0.42f), new Vector3(0.5f, 0, 0.5f), -0.5f, 0.5f);
@@ -206,6 +207,34 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
         }
 
         return m;
+    }
+
+    /// <summary>
+    /// Eyes, a nose and a mouth on the front (+Z) of a head; the skin tint multiplies them, so they stay
+    /// darker than the skin of every shopper. Sixteen triangles, so a queue of faces costs next to nothing.
+    /// </summary>
+    private static void Face(MeshData m)
+    {
+        void Patch(float x, float y, float w, float h, float z, Color c)
+        {
+            var s = m.VertexCount;
+            m.Quad(new Vector3(x - w, y + h, z), new Vector3(x + w, y + h, z), new Vector3(x + w, y - h, z), new Vector3(x - w, y - h, z), Vector3.UnitZ);
+            for (var i = s; i < m.VertexCount; i++)
+            {
+                m.Colors[i] = c;
+            }
+        }
+
+        // Below the hairline: every hair shape covers the head from just above its middle.
+        var eye = new Color(40, 34, 32, 255);
+        Patch(-0.13f, -0.01f, 0.05f, 0.045f, 0.45f, eye);
+        Patch(0.13f, -0.01f, 0.05f, 0.045f, 0.45f, eye);
+        Patch(0f, -0.23f, 0.1f, 0.025f, 0.42f, new Color(150, 70, 70, 255));
+        Shapes.Box(m, new Vector3(0, -0.11f, 0.44f), new Vector3(0.07f, 0.1f, 0.06f));
+        for (var i = m.VertexCount - 24; i < m.VertexCount; i++)
+        {
+            m.Colors[i] = new Color(225, 200, 185, 255);
+        }
     }
 
     public void Dispose()
