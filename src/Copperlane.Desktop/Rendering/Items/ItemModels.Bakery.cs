@@ -46,12 +46,20 @@ internal static partial class ItemModels
             Add(half ? "bagel-sandwich-half" : "bagel-sandwich", k => Stack(k, half, [(0.07f, Lettuce), (0.07f, 0xE53935), (0.1f, 0xF48FB1)], cheese: 0xFFE082));
         }
 
-        Add("biscotti", k => k
-            .Box(Vector3.Zero, Vector3.One, 0xD7A86E)
-            .Top(0, 0, 1f, 1f, 0.5f, 0xB07A3E)
-            .Dot(-0.24f, 0.05f, 0.09f, 0.5f, 0xF5E1B8, 1.6f)
-            .Dot(0.12f, -0.1f, 0.08f, 0.5f, 0xF5E1B8, 1.6f)
-            .Dot(0.34f, 0.12f, 0.07f, 0.5f, 0x8D5A2B, 1.6f));
+        Add("biscotti", k =>
+        {
+            // Two twice-baked slices side by side, their cut faces up, studded with almonds.
+            foreach (var z in new[] { -0.25f, 0.25f })
+            {
+                var s = k.Mark;
+                k.Tapered(new Vector3(0.5f, 0, 0.22f), new Vector3(0.44f, 0, 0.22f), -0.5f, 0.5f, 0xE0B47A)
+                 .Transform(s, Matrix4x4.CreateTranslation(0, 0, z))
+                 .Top(0, z, 0.84f, 0.4f, 0.5f, 0xEBC68E)
+                 .Top(-0.22f, z + 0.04f, 0.12f, 0.1f, 0.505f, 0xF8EBD0)
+                 .Top(0.06f, z - 0.06f, 0.1f, 0.08f, 0.505f, 0xF8EBD0)
+                 .Top(0.28f, z + 0.05f, 0.1f, 0.1f, 0.505f, 0x8D5A2B);
+            }
+        });
         Add("cake-slice-birthday", k =>
         {
             Slice(k, [(0.26f, 0xFFE082), (0.08f, 0xF48FB1), (0.26f, 0xFFE082), (0.14f, 0xF8BBD0)]);
