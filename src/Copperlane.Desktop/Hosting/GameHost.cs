@@ -89,6 +89,12 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         _scene = CreateScene(content, log);
         _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
         _renderer.Icons = _icons;
+        if (options.ItemPictures is { } pictures)
+        {
+            _icons.WriteItemPictures(_scene.Game.Content, pictures, options.Seed ?? 27, log.Info);
+            return 0;
+        }
+
         _renderer.SkyWindows = SkyWindows.For(_scene.Mall.Layout);
         _ui = new UiRenderer(_fonts, _icons);
         if (bench)

@@ -21,6 +21,8 @@ internal sealed class HostOptions
           --soak               with --autoplay and --headless: measure memory, the customer pool
                                and the save every day, and check them at the end
           --seed N             the game's chance from seed N (autoplay runs repeat with the same seed)
+          --item-pictures DIR  write every item's picture to DIR, numbered in a shuffled order and
+                               without its name (the names in DIR/key.txt), and quit
           --set-developer-password
                                read the developer panel's password from standard input,
                                keep its salted hash with the save, and exit
@@ -55,6 +57,9 @@ internal sealed class HostOptions
 
     /// <summary>The seed of the game's chance; a random one when not given.</summary>
     public int? Seed { get; private set; }
+
+    /// <summary>The folder the shuffled, unnamed item pictures are written to (a recognition check), or null.</summary>
+    public string? ItemPictures { get; private set; }
 
     /// <summary>Set the developer panel's password from standard input instead of playing.</summary>
     public bool SetDeveloperPassword { get; private set; }
@@ -110,6 +115,7 @@ internal sealed class HostOptions
                         ? s
                         : throw new FormatException($"--seed needs a whole number from 0, not '{seed}'");
                     break;
+                case "--item-pictures": o.ItemPictures = PathValue(); break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--set-developer-password": o.SetDeveloperPassword = true; break;
                 default: throw new FormatException($"unknown option {args[i]}");
@@ -134,6 +140,11 @@ internal sealed class HostOptions
         if (o.Headless && o.Frames is not null)
         {
             throw new FormatException("--frames counts the window's frames; --headless ends when its days are played");
+        }
+
+        if (o.ItemPictures is not null && o.Headless)
+        {
+            throw new FormatException("--item-pictures draws the pictures in a window; it does not run with --headless");
         }
 
         if (o.BenchSceneGiven && o.BenchFrames is null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Copperlane.Desktop.Rendering.Items;
 using Raylib_cs;
 
 namespace Copperlane.Desktop.Rendering;
@@ -11,6 +12,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
 {
     private readonly Dictionary<string, (MeshData Cpu, Mesh Gpu)> _meshes = [];
     private readonly HashSet<string> _reported = [];
+    private readonly Dictionary<string, Color> _far = [];
 
     public static readonly string[] KnownIds =
     [
@@ -22,6 +24,40 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
     public MeshData Cpu(string id) => Get(id).Cpu;
 
     public Mesh Gpu(string id) => Get(id).Gpu;
+
+    /// <summary>
+    /// The colour a far-away plain box of this shape is drawn in: its faces' mean colour (white for one-colour
+    /// shapes), so a printed carton seen from the far end of the aisle keeps its overall colour.
+    /// </summary>
+    public Color FarColor(string id)
+    {
+        if (!_far.TryGetValue(id, out var color))
+        {
+            color = MeanColor(Cpu(id));
+            _far[id] = color;
+        }
+
+        return color;
+    }
+
+    /// <summary>The vertex colours' mean weighted by the area they cover.</summary>
+    public static Color MeanColor(MeshData m)
+    {
+        var (r, g, b, total) = (0.0, 0.0, 0.0, 0.0);
+        for (var i = 0; i < m.Indices.Count; i += 3)
+        {
+            var (p0, p1, p2) = (m.Positions[m.Indices[i]], m.Positions[m.Indices[i + 1]], m.Positions[m.Indices[i + 2]]);
+            var area = Vector3.Cross(p1 - p0, p2 - p0).Length();
+            var c = m.Colors[m.Indices[i]];
+            (r, g, b, total) = (r + (c.R * area), g + (c.G * area), b + (c.B * area), total + area);
+        }
+
+        return total <= 0 ? Color.White : new Color((byte)(r / total), (byte)(g / total), (byte)(b / total), (byte)255);
+    }
+
+    /// <summary>A tint times a shape's far colour: what its far box is drawn in.</summary>
+    public static Color Times(Color a, Color b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), a.A);
 
     private (MeshData Cpu, Mesh Gpu) Get(string id)
     {
@@ -146,6 +182,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
                 break;
             case "person-head":
                 Shapes.Sphere(m, Vector3.Zero, new Vector3(0.5f), 3, 7);
+                Face(m);
                 break;
             case "person-limb":
                 Shapes.TaperedBox(m, new Vector3(0.42f, 0, 0.42f), new Vector3(0.5f, 0, 0.5f), -0.5f, 0.5f);
@@ -166,10 +203,38 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
                 Shapes.Box(m, new Vector3(0, 0.08f, 0.5f), new Vector3(0.7f, 0.06f, 0.45f));
                 break;
             default:
-                return null;
+                return ItemModels.TryBuild(id, m) ? m : null;
         }
 
         return m;
+    }
+
+    /// <summary>
+    /// Eyes, a nose and a mouth on the front (+Z) of a head; the skin tint multiplies them, so they stay
+    /// darker than the skin of every shopper. Sixteen triangles, so a queue of faces costs next to nothing.
+    /// </summary>
+    private static void Face(MeshData m)
+    {
+        void Patch(float x, float y, float w, float h, float z, Color c)
+        {
+            var s = m.VertexCount;
+            m.Quad(new Vector3(x - w, y + h, z), new Vector3(x + w, y + h, z), new Vector3(x + w, y - h, z), new Vector3(x - w, y - h, z), Vector3.UnitZ);
+            for (var i = s; i < m.VertexCount; i++)
+            {
+                m.Colors[i] = c;
+            }
+        }
+
+        // Below the hairline: every hair shape covers the head from just above its middle.
+        var eye = new Color(40, 34, 32, 255);
+        Patch(-0.13f, -0.01f, 0.05f, 0.045f, 0.45f, eye);
+        Patch(0.13f, -0.01f, 0.05f, 0.045f, 0.45f, eye);
+        Patch(0f, -0.23f, 0.1f, 0.025f, 0.42f, new Color(150, 70, 70, 255));
+        Shapes.Box(m, new Vector3(0, -0.11f, 0.44f), new Vector3(0.07f, 0.1f, 0.06f));
+        for (var i = m.VertexCount - 24; i < m.VertexCount; i++)
+        {
+            m.Colors[i] = new Color(225, 200, 185, 255);
+        }
     }
 
     public void Dispose()

@@ -143,7 +143,8 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
             {
                 if (far && new Vector3(model.M11, model.M12, model.M13).Length() < 0.4f && new Vector3(model.M21, model.M22, model.M23).Length() < 0.4f)
                 {
-                    small.Add((model, color));
+                    // A far unit takes its model's overall colour, so a printed model does not turn white.
+                    small.Add((model, MeshLibrary.Times(color, meshes.FarColor(mesh))));
                     continue;
                 }
 

@@ -97,7 +97,7 @@ internal sealed partial class WorldRenderer
             // does not show, and the renderer pays for every triangle.
             var mesh = t.Radius < 0.3f && Vector3.DistanceSquared(eye, t.Center) > LodDistance * LodDistance ? "lod-box" : v.Mesh;
 
-            Group(mesh, transparent).Add(t.Model, v.Color);
+            Group(mesh, transparent).Add(t.Model, mesh == v.Mesh ? v.Color : FarTint(v));
             AddExtras(o, v, t, eye);
         }
 
@@ -254,6 +254,13 @@ internal sealed partial class WorldRenderer
         c = new CachedTransform(version, v.Size, v.Offset, o.Transform.Parent, model, center, 0.5f * MathF.Sqrt((ax * ax) + (ay * ay) + (az * az)), changed, v.SeenFrom, seenFrom);
         _transforms[o] = c;
         return c;
+    }
+
+    /// <summary>A far item's plain box keeps the overall colour of its printed model.</summary>
+    private Engine.Mathematics.Color FarTint(Visual v)
+    {
+        var far = _meshes.FarColor(v.Mesh);
+        return new Engine.Mathematics.Color(v.Color.R * far.R / 255f, v.Color.G * far.G / 255f, v.Color.B * far.B / 255f, v.Color.A);
     }
 
     /// <summary>ChangedFrame: the frame the model last changed (objects met for the first time count as settled).</summary>

@@ -26,6 +26,15 @@ public sealed record RackModel
     /// <summary>True for the rotating round toy rack: its items stand on rings, not on a grid.</summary>
     public bool round { get; init; }
 
+    /// <summary>Every frame style the rack builder makes.</summary>
+    public static readonly IReadOnlyList<string> Frames = ["panels", "fridge", "open"];
+
+    /// <summary>
+    /// How the frame is made: "panels" (back, sides and top), "fridge" (panels with a lit glass door) or "open"
+    /// (a display case: back and top on corner posts, the sides left open so its goods show all round).
+    /// </summary>
+    public string frame { get; init; } = "panels";
+
     /// <summary>Where customers stand while they take items; the first one is also the shelver's.</summary>
     public IReadOnlyList<Vector3> standPoints { get; init; } = [];
 

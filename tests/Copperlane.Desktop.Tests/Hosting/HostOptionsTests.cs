@@ -12,6 +12,7 @@ public class HostOptionsTests
         Assert.Equal(("/tmp/x", 300, "shot.png", 600, "items"), (o.DataDir, o.Frames, o.Screenshot, o.BenchFrames, o.BenchScene));
         Assert.Equal("crowd", HostOptions.Parse(["--bench-frames", "60", "--bench-scene", "crowd"]).BenchScene);
         Assert.Equal("full", HostOptions.Parse(["--bench-frames", "60", "--bench-scene", "full"]).BenchScene);
+        Assert.Equal("pictures", HostOptions.Parse(["--item-pictures", "pictures"]).ItemPictures);
     }
 
     [Fact]
@@ -27,6 +28,7 @@ public class HostOptionsTests
     [Theory]
     [InlineData("--bench-scene", "--bench-scene", "items")]
     [InlineData("--frames", "--autoplay", "1", "--headless", "--frames", "60")]
+    [InlineData("--item-pictures", "--autoplay", "1", "--headless", "--item-pictures", "pictures")]
     public void An_option_that_would_be_ignored_with_the_others_is_refused_naming_it(string named, params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => HostOptions.Parse(args));
@@ -41,6 +43,7 @@ public class HostOptionsTests
     [InlineData("--what", "x")]
     [InlineData("--autoplay", "0")]
     [InlineData("--seed", "-1")]
+    [InlineData("--item-pictures", " ")]
     public void A_bad_option_is_refused_with_a_message_naming_it(string option, string value)
     {
         var e = Assert.Throws<FormatException>(() => HostOptions.Parse([option, value]));

@@ -16,7 +16,10 @@ public class BrokenContentTests
         { GameContent.GroceryItemsFile, "unknown rack kind", "itemsData[0].rackType" },
         { GameContent.ToyItemsFile, "grocery rack for a toy", "itemsData[0].rackType" },
         { GameContent.BakeryItemsFile, "box holds too few", "itemsData[0].boxItemCounts" },
+        { GameContent.GroceryItemsFile, "an item without a model", "itemsData[0].itemModels" },
+        { GameContent.ToyItemsFile, "a model of an unknown shape", "itemsData[0].itemModels[0].mesh" },
         { GameContent.FurnitureFile, "drop the model", "furnitureData[0].model" },
+        { GameContent.FurnitureFile, "unknown frame style", "furnitureData[0].model.frame" },
         { GameContent.MallConfigFile, "no levels", "MainLevelXp" },
         { GameContent.ToyStoreFile, "no counter", "defaultPositionData" },
         { GameContent.CharactersFile, "too few shoppers", "customers" },
@@ -75,6 +78,15 @@ public class BrokenContentTests
                 break;
             case "grocery rack for a toy":
                 items![0]!["rackType"] = "DryRack";
+                break;
+            case "an item without a model":
+                items![0]!["itemModels"] = new JsonArray();
+                break;
+            case "a model of an unknown shape":
+                items![0]!["itemModels"]![0]!["mesh"] = "drumm";
+                break;
+            case "unknown frame style":
+                node["furnitureData"]![0]!["model"]!["frame"] = "glass";
                 break;
             case "box holds too few":
                 items![0]!["boxItemCounts"] = new JsonArray(1, 1, 1);

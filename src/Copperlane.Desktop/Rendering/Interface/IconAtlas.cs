@@ -101,7 +101,8 @@ internal sealed partial class IconAtlas : IDisposable
         var size = model.size;
         var largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         var scale = largest > 0f ? size / largest : Vector3.One;
-        var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(-0.6f);
+        // Turned so the printed front faces the viewer, with one side showing for depth.
+        var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(0.3f);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)at.X, Size - (int)at.Y - Cell, Cell, Cell);

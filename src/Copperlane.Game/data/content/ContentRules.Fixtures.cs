@@ -52,6 +52,11 @@ internal static partial class ContentRules
         }
 
         CheckColor(problems, file, $"{at}.color", model.color);
+        if (!RackModel.Frames.Contains(model.frame))
+        {
+            problems.Add(new(file, $"{at}.frame", $"\"{model.frame}\" is not a frame style ({string.Join(", ", RackModel.Frames)})"));
+        }
+
         if (!IsPositive(model.size))
         {
             problems.Add(new(file, $"{at}.size", "every side must be above 0"));
