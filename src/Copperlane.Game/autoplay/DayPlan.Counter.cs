@@ -425,7 +425,7 @@ public sealed partial class DayPlan
         if (verbs.Succeeded)
         {
             _served++;
-            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by cash, change {Money(change)}");
+            log.Info($"Autoplay: served customer {_served} at the {CounterStore}: paid {Money(total)} by cash, change {Money(change)}");
         }
         else
         {
@@ -571,7 +571,7 @@ public sealed partial class DayPlan
         if (verbs.Succeeded)
         {
             _served++;
-            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by card");
+            log.Info($"Autoplay: served customer {_served} at the {CounterStore}: paid {Money(total)} by card");
         }
         else
         {

@@ -80,10 +80,13 @@ public sealed partial class MallWeekTests
             var week = said.Concat(next.Lines(LogLevel.Info)).ToList();
             Assert.Empty(run.Lines(LogLevel.Error).Concat(next.Lines(LogLevel.Error)));
 
-            // Every store opened, stocked and priced its shelves, and had staff hired.
+            // Every store opened, served at its counter, and had staff hired; the counters took cash and cards.
+            Assert.Contains(week, l => l.StartsWith("Autoplay: served customer", StringComparison.Ordinal) && l.EndsWith("by card", StringComparison.Ordinal));
+            Assert.Contains(week, l => l.StartsWith("Autoplay: served customer", StringComparison.Ordinal) && l.Contains("by cash", StringComparison.Ordinal));
             foreach (var store in Stores)
             {
                 Assert.Contains(week, l => l.StartsWith($"Autoplay: opened the {store}", StringComparison.Ordinal));
+                Assert.Contains(week, l => l.StartsWith("Autoplay: served customer", StringComparison.Ordinal) && l.Contains($" at the {store}: paid", StringComparison.Ordinal));
                 Assert.Contains(week, l => l.StartsWith("Autoplay: hired a ", StringComparison.Ordinal) && l.Contains($" at the {store} ", StringComparison.Ordinal));
             }
 
