@@ -50,9 +50,12 @@ internal sealed class AutoplaySession(HostScene scene, int days, GameTimeClock c
         // The day's own figures are emptied when it ends: the last finished day's come from the trend.
         var last = save.LoadDayTrend().days.LastOrDefault();
         var racks = CountRacks(scene);
-        var levels = string.Join(' ', Enum.GetValues<StoreType>().Where(s => s != StoreType.None).Select(s => $"{s}={scene.Game.Platform.Store.GetInt(SaveKeys.StoreLevel(s), 0)}"));
+        var stores = Enum.GetValues<StoreType>().Where(s => s != StoreType.None).ToList();
+        var levels = string.Join(' ', stores.Select(s => $"{s}={scene.Game.Platform.Store.GetInt(SaveKeys.StoreLevel(s), 0)}"));
+        var sold = last?.sold.Where(s => s is not null).ToList() ?? [];
+        var sales = string.Join(' ', stores.Select(s => $"{s}={sold.Where(l => l.storeType == (int)s).Sum(l => l.units)}"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"days={Driver.DaysPlayed} day={stats.day} cash={save.GetTotalCash():F2} energy={save.GetTotalEnergy()} xp={stats.totalXp} last-day: income={last?.income ?? 0:F2} served={last?.customers ?? 0} sold={last?.sold.Sum(s => s.units) ?? 0} racks={racks} units-on-shelves={units} levels: {levels}");
+            $"days={Driver.DaysPlayed} day={stats.day} cash={save.GetTotalCash():F2} energy={save.GetTotalEnergy()} xp={stats.totalXp} last-day: income={last?.income ?? 0:F2} served={last?.customers ?? 0} sold={last?.sold.Sum(s => s.units) ?? 0} racks={racks} units-on-shelves={units} levels: {levels} last-day units sold: {sales}");
     }
 
     private static int CountRacks(HostScene scene)

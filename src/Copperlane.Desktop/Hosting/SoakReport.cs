@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Copperlane.Engine.Platform;
 using Copperlane.Game.Customers;
+using Copperlane.Game.Fixtures.Racks;
 using Copperlane.Game.Mall;
 
 namespace Copperlane.Desktop.Hosting;
@@ -62,24 +63,34 @@ internal sealed class SoakReport(string dataDir, string logPath, TextWriter outp
             File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), overwrite: true);
         }
 
-        var day = new Day(played, seconds, memory, scene.World.Objects.Count, total, max, copy, scene.Game.SaveSystem.LoadStats().day);
+        var racks = scene.World.FindAll<Rack>().Count(r => !r.IsDestroyed);
+        var day = new Day(played, seconds, memory, scene.World.Objects.Count, total, max, copy, scene.Game.SaveSystem.LoadStats().day, racks);
         _days.Add(day);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak day {played,2}: {seconds,7:F1} s  managed {memory / 1048576.0,7:F2} MB  objects {day.Objects,5}  pool {total}/{max}  next day {day.NextDay}"));
+            $"soak day {played,2}: {seconds,7:F1} s  managed {memory / 1048576.0,7:F2} MB  objects {day.Objects,5}  racks {racks,2}  pool {total}/{max}  next day {day.NextDay}"));
     }
 
-    /// <summary>After the run: memory flat after day 3, no error in the log, every copied save opens as a game without a warning.</summary>
+    /// <summary>
+    /// After the run: memory flat once the mall is built (from day 3, or from the day its racks reached their last
+    /// count if later: the toy store and the bakery open and grow over the first days), no error in the log, every
+    /// copied save opens as a game without a warning.
+    /// </summary>
     public void Finish(Func<string, (IReadOnlyList<string> Problems, int Day)> openCopy)
     {
-        if (_days.Count > 3)
+        var built = Math.Max(2, _days.FindLastIndex(d => d.Racks != _days[^1].Racks) + 1);
+        if (_days.Count > built + 1)
         {
-            var baseline = _days[2].Memory;
-            var worst = _days.Skip(3).Max(d => Math.Abs(d.Memory - baseline) / (double)baseline);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak memory: day 3 {baseline / 1048576.0:F2} MB, largest change after it {worst:P1} (within {MemoryTolerance:P0} is flat)"));
+            var baseline = _days[built].Memory;
+            var worst = _days.Skip(built + 1).Max(d => Math.Abs(d.Memory - baseline) / (double)baseline);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak memory: day {built + 1} {baseline / 1048576.0:F2} MB (racks {_days[built].Racks}), largest change after it {worst:P1} (within {MemoryTolerance:P0} is flat)"));
             if (worst > MemoryTolerance)
             {
-                _faults.Add($"managed memory moved {worst:P1} from day 3");
+                _faults.Add($"managed memory moved {worst:P1} from day {built + 1}");
             }
+        }
+        else if (_days.Count > 3)
+        {
+            _faults.Add($"the mall was still growing on day {built + 1} of {_days.Count}: too few days to tell whether memory stays flat");
         }
 
         var logged = File.Exists(logPath) ? ReadShared(logPath, _logStart) : [];
@@ -121,5 +132,5 @@ internal sealed class SoakReport(string dataDir, string logPath, TextWriter outp
         return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    private sealed record Day(int Played, double Seconds, long Memory, int Objects, int Pool, int Max, string Copy, int NextDay);
+    private sealed record Day(int Played, double Seconds, long Memory, int Objects, int Pool, int Max, string Copy, int NextDay, int Racks);
 }

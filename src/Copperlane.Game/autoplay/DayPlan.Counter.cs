@@ -4,6 +4,7 @@ using Copperlane.Engine.Input;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
 using Copperlane.Game.Checkout;
+using Copperlane.Game.Data;
 using Copperlane.Game.Player;
 using Copperlane.Game.Player.Driving;
 using Copperlane.Game.Staff;
@@ -16,14 +17,46 @@ public sealed partial class DayPlan
 {
     private CashCounter? Counter => Game.Counters.GetStoreCounter(Store);
 
+    private const string LeavePath = "Checkout/CounterButtons/Leave";
+
+    // Counters given up on at closing, and since when the one the player stands at has had nothing to do.
+    // Seconds with nothing to do at a counter at closing, customers in its store, before the player looks elsewhere.
+    private const float IdleAtClosing = 40f;
+
+    // Seconds after closing before customers still shopping are taken to wait on emptied shelves, and restocked for.
+    private const float RestockAtClosingAfter = 150f;
+
+    // When each counter was last left at closing for want of customers; the player comes back a minute later.
+    private readonly Dictionary<StoreType, double> _leftAtClosing = [];
+    private readonly HashSet<(StoreType Store, int Day)> _restockedAtClosing = [];
+    private double _counterIdleSince;
+    private double _closingSince;
+    private int _closingDay = -1;
+
     private bool AtCounter => Game.Counters.PlayerCounter is not null;
 
     /// <summary>A payment is open: the change tray or the card machine shows.</summary>
     private bool PaymentOpen => View.TrayShown || View.CardMachineShown;
 
-    private bool CashierAtWork => Game.World.FindAll<Cashier>().Any(c => c.storeType == Store && !c.IsDestroyed);
+    private bool CashierAtWork => CashierAt(Store);
 
-    private int CustomersInStore => Game.MallManager.GetStore(Store)?.CustomerCountInShop ?? 0;
+    private bool CashierAt(StoreType store) => Game.World.FindAll<Cashier>().Any(c => c.storeType == store && !c.IsDestroyed);
+
+    private int CustomersIn(StoreType store) => Game.MallManager.GetStore(store)?.CustomerCountInShop ?? 0;
+
+    /// <summary>The store whose counter the player stands behind, if any.</summary>
+    private StoreType? CounterStore => Game.Counters.PlayerCounter?.storeType;
+
+    /// <summary>A customer is being served at the player's counter: items on it, money held out or a payment open.</summary>
+    private bool CounterBusy =>
+        Game.Counters.PlayerCounter is { } counter && (PaymentOpen || View.ItemsOn(counter).Count > 0 || View.MoneyHeldOutAt(counter) is not null);
+
+    /// <summary>Open stores no cashier serves, where the player is wanted at the counter.</summary>
+    private List<StoreType> Unserved => [.. Licensed.Where(s => Game.MallManager.IsStoreOpen(s) && !CashierAt(s))];
+
+    /// <summary>A store without a cashier with customers still inside, the one the player stands in first.</summary>
+    private StoreType? WaitingStore() =>
+        Licensed.Where(s => !CashierAt(s) && CustomersIn(s) > 0 && Game.World.Clock.Time - _leftAtClosing.GetValueOrDefault(s, double.NegativeInfinity) > 60f).OrderBy(s => s == CounterStore ? 0 : 1).Cast<StoreType?>().FirstOrDefault();
 
     private bool EndDayOffered => verbs.CanClick("HUD/EndDayButton") && Game.UI.Hud.EndDayButton.LocalScale.X > 0.99f;
 
@@ -76,29 +109,43 @@ public sealed partial class DayPlan
         }
     }
 
-    /// <summary>Serves at the counter while the store is open (a hired cashier does it alone), until the day can end.</summary>
+    /// <summary>
+    /// Serves at a counter while the stores are open. Hired cashiers serve alone; the player restocks meanwhile and
+    /// serves at the counters no cashier stands at, going to the one with the most customers when its own is idle.
+    /// </summary>
     private IEnumerable<bool> ServeTheDay()
     {
-        if (CashierAtWork)
+        var mall = Game.MallManager;
+        foreach (var f in RestockWhereEmptying())
         {
-            // The cashier serves: restock what sells meanwhile, and take the counter back when the shift is over.
-            var closing = Game.World.Clock.Time + 700f;
-            while (CashierAtWork && !Game.MallManager.IsDayEnd && Game.MallManager.IsStoreOpen(Store) && Game.World.Clock.Time < closing)
-            {
-                foreach (var f in CheckDeliveries())
-                {
-                    yield return f;
-                }
+            yield return f;
+        }
 
-                if (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null))
+        var unserved = Unserved;
+        if (unserved.Count == 0)
+        {
+            // The cashiers serve: restock what sells meanwhile, and take a counter back when a shift is over.
+            var closing = Game.World.Clock.Time + 700f;
+            while (Unserved.Count == 0 && Licensed.Any(s => mall.IsStoreOpen(s) && CashierAt(s)) && !mall.IsDayEnd && Game.World.Clock.Time < closing)
+            {
+                foreach (var store in Licensed.Where(mall.IsStoreOpen).ToList())
                 {
-                    foreach (var f in Restock())
+                    Store = store;
+                    foreach (var f in CheckDeliveries())
                     {
                         yield return f;
                     }
+
+                    if (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null))
+                    {
+                        foreach (var f in Restock())
+                        {
+                            yield return f;
+                        }
+                    }
                 }
 
-                doing("The cashier serves; watching the shelves");
+                doing("The cashiers serve; watching the shelves");
                 foreach (var f in verbs.Wait(5f))
                 {
                     yield return f;
@@ -108,28 +155,11 @@ public sealed partial class DayPlan
             yield break;
         }
 
-        // A store left open overnight starts the day on the shelves the last one emptied: leave the counter and
-        // restock before serving, as a player would, instead of serving an empty store all day.
-        foreach (var f in CheckDeliveries())
+        // Stay at the counter in use while its store needs the player, else go where the most customers are.
+        Store = CounterStore is { } here && unserved.Contains(here) ? here : unserved.OrderByDescending(CustomersIn).First();
+        if (CounterStore is { } other && other != Store)
         {
-            yield return f;
-        }
-
-        var capacity = Shelves.Sum(s => s.items.Length);
-        if (UnitsOnShelves * 4 < capacity && (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null)))
-        {
-            log.Info($"Autoplay: restocking the open {Store}: {UnitsOnShelves} of {capacity} places filled");
             foreach (var f in LeaveCounter())
-            {
-                yield return f;
-            }
-
-            foreach (var f in EmptyHands())
-            {
-                yield return f;
-            }
-
-            foreach (var f in Restock())
             {
                 yield return f;
             }
@@ -148,13 +178,63 @@ public sealed partial class DayPlan
             }
         }
 
-        doing("Serving at the counter");
-        var until = Game.World.Clock.Time + 720f;
-        while (Game.MallManager.IsStoreOpen(Store) && !Game.MallManager.IsDayEnd && Game.World.Clock.Time < until && AtCounter)
+        doing("Serving at the " + Store + " counter");
+
+        // With other stores open the player looks up every two minutes to restock them or serve where customers wait.
+        var served = Store;
+        var many = Licensed.Count(mall.IsStoreOpen) > 1;
+        var until = Game.World.Clock.Time + (many ? 120f : 720f);
+        var idleSince = Game.World.Clock.Time;
+        while (mall.IsStoreOpen(served) && !mall.IsDayEnd && Game.World.Clock.Time < until && AtCounter)
         {
             foreach (var f in ServeOne())
             {
                 yield return f;
+            }
+
+            if (CounterBusy || CustomersIn(served) > 0)
+            {
+                idleSince = Game.World.Clock.Time;
+            }
+            else if (Game.World.Clock.Time - idleSince > 4f && Unserved.Any(s => s != served && CustomersIn(s) > 0))
+            {
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A store left open overnight or emptied by the day's customers is restocked before serving, as a player would,
+    /// instead of serving an empty store all day: when under a quarter of its places are filled and stock can come.
+    /// </summary>
+    private IEnumerable<bool> RestockWhereEmptying()
+    {
+        foreach (var store in Licensed.Where(Game.MallManager.IsStoreOpen).ToList())
+        {
+            Store = store;
+            foreach (var f in CheckDeliveries())
+            {
+                yield return f;
+            }
+
+            var capacity = Shelves.Sum(s => s.items.Length);
+            if (UnitsOnShelves * 4 < capacity && (WhatTheShelvesLack().Count > 0 || BoxesInStore.Any(b => ShelfFor(b) is not null)))
+            {
+                log.Info($"Autoplay: restocking the open {Store}: {UnitsOnShelves} of {capacity} places filled");
+                foreach (var f in LeaveCounter())
+                {
+                    yield return f;
+                }
+
+                foreach (var f in EmptyHands())
+                {
+                    yield return f;
+                }
+
+                foreach (var f in Restock())
+                {
+                    yield return f;
+                }
             }
         }
     }
@@ -202,6 +282,16 @@ public sealed partial class DayPlan
             yield break;
         }
 
+        // The customer being served is served to the end first: Leave Counter is not offered in the middle of a sale.
+        var by = Game.World.Clock.Time + 40f;
+        while ((CounterBusy || !verbs.CanClick(LeavePath)) && Game.World.Clock.Time < by)
+        {
+            foreach (var f in ServeOne())
+            {
+                yield return f;
+            }
+        }
+
         foreach (var f in verbs.Press(Key.E))
         {
             yield return f;
@@ -221,7 +311,12 @@ public sealed partial class DayPlan
     /// <summary>One thing at the counter: scan what lies there, take the money offered, settle the payment, or wait a frame.</summary>
     private IEnumerable<bool> ServeOne()
     {
-        var counter = Counter!;
+        if ((Game.Counters.PlayerCounter ?? Counter) is not { } counter)
+        {
+            yield return true;
+            yield break;
+        }
+
         verbs.Hands.Captured = false;
         if (PaymentOpen)
         {
@@ -330,7 +425,7 @@ public sealed partial class DayPlan
         if (verbs.Succeeded)
         {
             _served++;
-            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by cash, change {Money(change)}");
+            log.Info($"Autoplay: served customer {_served} at the {CounterStore}: paid {Money(total)} by cash, change {Money(change)}");
         }
         else
         {
@@ -339,6 +434,90 @@ public sealed partial class DayPlan
             {
                 yield return f;
             }
+        }
+    }
+
+    /// <summary>At closing: serves at the counter of a store with customers still inside and no cashier, or waits a frame.</summary>
+    private IEnumerable<bool> ServeTheLast()
+    {
+        var waiting = WaitingStore();
+        if (!AtCounter || CounterBusy)
+        {
+            _counterIdleSince = Game.World.Clock.Time;
+        }
+
+        // Nobody left to serve, or nobody coming to the counter for a while though the store still counts customers
+        // inside: step out from behind the counter, where the checkout's panels cover End Day, and do not come back.
+        var idle = Game.World.Clock.Time - _counterIdleSince > IdleAtClosing;
+        if (AtCounter && !CounterBusy && Game.MallManager.IsDayEnd && !EndDayOffered && (waiting is null || idle))
+        {
+            if (idle && CounterStore is { } left && CustomersIn(left) > 0)
+            {
+                // Customers waiting on emptied shelves: the player fills them and serves them when they come.
+                Store = left;
+                if (Game.World.Clock.Time - _closingSince > RestockAtClosingAfter && UnitsOnShelves * 4 < Shelves.Sum(s => s.items.Length)
+                    && _restockedAtClosing.Add((left, Today)))
+                {
+                    log.Info($"Autoplay: restocking the {left} at closing: {CustomersIn(left)} customers still shop there");
+                    foreach (var f in LeaveCounter())
+                    {
+                        yield return f;
+                    }
+
+                    Store = left;
+                    foreach (var f in Restock())
+                    {
+                        yield return f;
+                    }
+
+                    yield break;
+                }
+
+                _leftAtClosing[left] = Game.World.Clock.Time;
+                var doingWhat = string.Join(", ", Game.World.FindAll<Customers.Customer>().Where(c => c.storeType == left).Select(c => c.currentState).GroupBy(c => c).Select(g => $"{g.Count()} {g.Key}"));
+                log.Info($"Autoplay: left the {left} counter at closing: nobody came to it for {IdleAtClosing:0} s ({CustomersIn(left)} customers inside: {doingWhat})");
+            }
+
+            foreach (var f in LeaveCounter())
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        if (AtCounter && (waiting is null || CounterStore is not { } here || waiting == here || CustomersIn(here) > 0 || CounterBusy))
+        {
+            Store = CounterStore ?? Store;
+            foreach (var f in ServeOne())
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        if (waiting is not { } store)
+        {
+            yield return true;
+            yield break;
+        }
+
+        // The cashier's shift is over, or another store's customers wait: serve them.
+        foreach (var f in LeaveCounter())
+        {
+            yield return f;
+        }
+
+        Store = store;
+        foreach (var f in EnterCounter())
+        {
+            yield return f;
+        }
+
+        if (!AtCounter)
+        {
+            yield return true;
         }
     }
 
@@ -392,7 +571,7 @@ public sealed partial class DayPlan
         if (verbs.Succeeded)
         {
             _served++;
-            log.Info($"Autoplay: served customer {_served}: paid {Money(total)} by card");
+            log.Info($"Autoplay: served customer {_served} at the {CounterStore}: paid {Money(total)} by card");
         }
         else
         {
@@ -414,54 +593,40 @@ public sealed partial class DayPlan
         if (!panel.IsShowing)
         {
             doing("Closing: serving the last customers");
+            if (_closingDay != Today)
+            {
+                (_closingDay, _closingSince) = (Today, Game.World.Clock.Time);
+            }
+
             var until = Game.World.Clock.Time + 240f;
             while (!EndDayOffered && Game.World.Clock.Time < until)
             {
-                if (AtCounter)
+                foreach (var f in ServeTheLast())
                 {
-                    foreach (var f in ServeOne())
-                    {
-                        yield return f;
-                    }
-                }
-                else if (!CashierAtWork && CustomersInStore > 0)
-                {
-                    // The cashier's shift is over and customers are still shopping: serve them.
-                    foreach (var f in EnterCounter())
-                    {
-                        yield return f;
-                    }
-                }
-                else
-                {
-                    yield return true;
+                    yield return f;
                 }
             }
 
-            // The day cannot end while customers are still in the store.
-            if (EndDayOffered && CustomersInStore > 0 && !CashierAtWork)
+            // The day cannot end while customers are still in a store.
+            var last = Game.World.Clock.Time + 120f;
+            while (EndDayOffered && WaitingStore() is not null && Game.World.Clock.Time < last)
             {
-                if (!AtCounter)
+                foreach (var f in ServeTheLast())
                 {
-                    foreach (var f in EnterCounter())
-                    {
-                        yield return f;
-                    }
-                }
-
-                var last = Game.World.Clock.Time + 120f;
-                while (AtCounter && CustomersInStore > 0 && Game.World.Clock.Time < last)
-                {
-                    foreach (var f in ServeOne())
-                    {
-                        yield return f;
-                    }
+                    yield return f;
                 }
             }
 
             if (!EndDayOffered)
             {
-                verbs.TimedOut("the End Day button");
+                var button = Game.UI.Hud.EndDayButton;
+                verbs.TimedOut($"the End Day button ({Game.Canvas.WhyNotClickable(button) ?? "scale " + button.LocalScale.X.ToString("0.00", CultureInfo.InvariantCulture)}; at the {CounterStore?.ToString() ?? "no"} counter)");
+            }
+
+            // End Day is pressed from the floor: behind a counter the checkout's panels lie over it.
+            foreach (var f in LeaveCounter())
+            {
+                yield return f;
             }
 
             doing("Ending the day");
@@ -473,6 +638,20 @@ public sealed partial class DayPlan
             foreach (var f in verbs.WaitUntil(() => panel.IsShowing, 3f, "the end-of-day panel"))
             {
                 yield return f;
+            }
+
+            if (!panel.IsShowing && EndDayOffered)
+            {
+                // The key went elsewhere: the button itself, with the pointer.
+                foreach (var f in verbs.Click("HUD/EndDayButton"))
+                {
+                    yield return f;
+                }
+
+                foreach (var f in verbs.WaitUntil(() => panel.IsShowing, 3f, "the end-of-day panel after clicking End Day"))
+                {
+                    yield return f;
+                }
             }
 
             if (!panel.IsShowing)

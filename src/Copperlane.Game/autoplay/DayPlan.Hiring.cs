@@ -112,7 +112,7 @@ public sealed partial class DayPlan
 
             if (verbs.Succeeded)
             {
-                log.Info($"Autoplay: hired a {who} for {hours} hours for {Money(price)}");
+                log.Info($"Autoplay: hired a {who} at the {Store} for {hours} hours for {Money(price)}");
             }
         }
 

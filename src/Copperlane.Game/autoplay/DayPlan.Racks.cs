@@ -26,16 +26,15 @@ public sealed partial class DayPlan
 
     private const string PlacementPath = "PlacementPanel";
 
-    private int _rackBoughtOnDay = -1;
-    private bool _noRoomForRacks;
+    private readonly Dictionary<StoreType, int> _rackBoughtOnDay = [];
+    private readonly HashSet<StoreType> _noRoomForRacks = [];
 
     private IEnumerable<FurnitureBox> RackBoxes => View.BoxesIn(Store).OfType<FurnitureBox>().Where(b => b.HasItems());
 
     /// <summary>The rack card to buy today, or none: the cheapest unlocked rack whose kind has an unlocked item.</summary>
     private ProductView? RackToBuy()
     {
-        var day = Game.SaveSystem.LoadStats().day;
-        if (_noRoomForRacks || _rackBoughtOnDay == day || Racks.Count >= MaxRacks || RackBoxes.Any() || RackComing)
+        if (_noRoomForRacks.Contains(Store) || _rackBoughtOnDay.GetValueOrDefault(Store, -1) == Today || Racks.Count >= MaxRacks || RackBoxes.Any() || RackComing)
         {
             return null;
         }
@@ -131,7 +130,7 @@ public sealed partial class DayPlan
         yield return true;
         if (Cash < before)
         {
-            _rackBoughtOnDay = Game.SaveSystem.LoadStats().day;
+            _rackBoughtOnDay[Store] = Today;
             log.Info($"Autoplay: bought a rack, {name}, for {Money(total)}");
         }
         else
@@ -288,7 +287,7 @@ public sealed partial class DayPlan
 
         if (!placed)
         {
-            _noRoomForRacks = true;
+            _noRoomForRacks.Add(Store);
             verbs.TimedOut("placing a rack: no free spot showed green");
             if (Game.Interaction.IsPlacementMode)
             {

@@ -175,8 +175,8 @@ public sealed partial class DayPlan
         }
     }
 
-    /// <summary>Presses the shop's key and waits for the panel; the caller checks it opened.</summary>
-    private IEnumerable<bool> OpenShop()
+    /// <summary>Presses the shop's key, waits for the panel and picks the tab (the store's own by default); the caller checks it opened.</summary>
+    private IEnumerable<bool> OpenShop(string? tab = null)
     {
         foreach (var f in verbs.Press(Key.B))
         {
@@ -186,6 +186,20 @@ public sealed partial class DayPlan
         foreach (var f in verbs.WaitUntil(() => Game.ShopPanel.IsOpen, 3f, "the shop to open"))
         {
             yield return f;
+        }
+
+        tab ??= Store.ToString();
+        if (Game.ShopPanel.IsOpen && Game.ShopPanel.Tab(tab) is { IsOn: false } toggle)
+        {
+            foreach (var f in verbs.Click(() => toggle, "the shop's " + tab + " tab"))
+            {
+                yield return f;
+            }
+
+            foreach (var f in verbs.WaitUntil(() => toggle.IsOn, 2f, "the shop's " + tab + " tab"))
+            {
+                yield return f;
+            }
         }
     }
 
@@ -477,6 +491,8 @@ public sealed partial class DayPlan
 
         if (!verbs.Succeeded)
         {
+            // A shelf that cannot be seen from in front of its rack is not tried again with this kind.
+            _refused.Add((shelf, box.GetItemTypeIndex()));
             yield break;
         }
 
@@ -629,7 +645,7 @@ public sealed partial class DayPlan
         foreach (var shelf in Shelves.Where(Stocked).ToList())
         {
             var kind = shelf.GetTypeIndex();
-            if (_priced.Contains(kind) || shelf.Tags.FirstOrDefault(PlayerView.Drawn) is not { } tag)
+            if (_priced.Contains((Store, kind)) || shelf.Tags.FirstOrDefault(PlayerView.Drawn) is not { } tag)
             {
                 continue;
             }
@@ -648,7 +664,7 @@ public sealed partial class DayPlan
 
             if (!verbs.Succeeded)
             {
-                _priced.Add(kind);
+                _priced.Add((Store, kind));
                 continue;
             }
 
@@ -665,7 +681,7 @@ public sealed partial class DayPlan
 
             if (!panel.IsShowing)
             {
-                _priced.Add(kind);
+                _priced.Add((Store, kind));
                 continue;
             }
 
@@ -700,7 +716,7 @@ public sealed partial class DayPlan
                 yield return f;
             }
 
-            _priced.Add(kind);
+            _priced.Add((Store, kind));
             if (verbs.Succeeded)
             {
                 log.Info($"Autoplay: price set for {name}: {Money(price)} (tag {View.TagText(tag).Split('\n')[^1]})");

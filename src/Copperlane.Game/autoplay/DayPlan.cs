@@ -12,9 +12,10 @@ using Copperlane.Game.Supply.Boxes;
 namespace Copperlane.Game.Autoplay;
 
 /// <summary>
-/// What the driver plays, day after day, in the grocery store: order what the shelves lack, carry the delivered
-/// boxes in and stock them, price what is new, open the store, serve at the counter until closing, hire staff
-/// once the store may, end the day and go on. Every decision is read from the game as the player would see it
+/// What the driver plays, day after day, in every store it holds the licence of (the grocery first, the toy store
+/// and the bakery once the mall level unlocks them and the HUD's energy covers their licences): order what the
+/// shelves lack, carry the delivered boxes in and stock them, price what is new, open the store, serve at the
+/// counters no cashier stands at until closing, hire staff once the store may, end the day and go on. Every decision is read from the game as the player would see it
 /// (what is on the shelves, which panel is open, the clock), so a run resumed on a saved game carries on. What it
 /// knows of the store it reads through <see cref="PlayerView"/>: the cash on the HUD, the units standing on the
 /// shelves, the racks and boxes drawn in the store, the deliveries the timer panel and the queue show, the figures
@@ -22,16 +23,28 @@ namespace Copperlane.Game.Autoplay;
 /// </summary>
 public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> doing, Action dayEnded)
 {
-    public const StoreType Store = StoreType.GroceryStore;
+    /// <summary>The stores the driver plays, in the order it gets them ready each morning.</summary>
+    public static readonly StoreType[] Stores = [StoreType.GroceryStore, StoreType.ToyStore, StoreType.BakeryStore];
 
     /// <summary>Cash kept back when ordering, so a day never starts without change for the next.</summary>
     public const decimal CashReserve = 40m;
 
-    private readonly HashSet<int> _priced = [];
+    private readonly HashSet<(StoreType Store, int Kind)> _priced = [];
+
+    // Stores given up on for a day: nothing to sell could be stocked in them before opening.
+    private readonly HashSet<(StoreType Store, int Day)> _notOpened = [];
     private readonly HashSet<(Shelf Shelf, int Kind)> _refused = [];
     private int _served;
 
+    /// <summary>The store being worked on now: the one being got ready, or the one whose counter is served.</summary>
+    private StoreType Store { get; set; } = StoreType.GroceryStore;
+
     private GameWorld Game => verbs.Game;
+
+    private int Today => Game.SaveSystem.LoadStats().day;
+
+    /// <summary>The stores with their licence, whose tabs the shop shows: the ones there is work in.</summary>
+    private IEnumerable<StoreType> Licensed => Stores.Where(View.Licensed);
 
     private PlayerView View => verbs.View;
 
@@ -72,7 +85,32 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
             yield break;
         }
 
-        if (Game.MallManager.IsStoreOpen(Store))
+        foreach (var f in BuyLicences())
+        {
+            yield return f;
+        }
+
+        // Each store with its licence is got ready and opened in turn, the grocery first; a store that could not be
+        // stocked waits for the next day, but the grocery is always waited for.
+        var closed = Licensed.FirstOrDefault(s => !mall.IsStoreOpen(s) && !_notOpened.Contains((s, Today)));
+        if (closed != StoreType.None)
+        {
+            Store = closed;
+            foreach (var f in GetReady())
+            {
+                yield return f;
+            }
+
+            if (!mall.IsStoreOpen(closed) && closed != StoreType.GroceryStore)
+            {
+                _notOpened.Add((closed, Today));
+                log.Info($"Autoplay: the {closed} stays closed today: nothing on its shelves");
+            }
+
+            yield break;
+        }
+
+        if (Licensed.Any(mall.IsStoreOpen))
         {
             foreach (var f in ServeTheDay())
             {
@@ -82,7 +120,9 @@ public sealed partial class DayPlan(PlayerVerbs verbs, ILog log, Action<string> 
             yield break;
         }
 
-        foreach (var f in GetReady())
+        // Every store closed and given up on today: wait for the day to go by.
+        doing("Waiting: nothing to sell");
+        foreach (var f in verbs.Wait(5f))
         {
             yield return f;
         }

@@ -31,6 +31,15 @@ public sealed class PlayerView(GameWorld game)
     /// <summary>The cash on the HUD.</summary>
     public decimal Cash => Amount(Text("HUD/Cash/Text")) ?? 0m;
 
+    /// <summary>The energy on the HUD.</summary>
+    public int Energy => int.TryParse(Text("HUD/Energy/Text"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var energy) ? energy : 0;
+
+    /// <summary>Whether the store holds its licence, as the mall map shows it (its barrier gone, its shop tab there).</summary>
+    public bool Licensed(StoreType store) => game.MallManager.GetStore(store) is { } s && s.HasStoreLicense();
+
+    /// <summary>Whether the store may be licensed: the mall map no longer says at which level it opens.</summary>
+    public bool Unlocked(StoreType store) => game.MallManager.GetStore(store) is { } s && s.IsStoreUnlocked();
+
     /// <summary>The day's name on the HUD's clock ("Day 3").</summary>
     public string Day => Text("HUD/DayClock/Day/Text");
 
