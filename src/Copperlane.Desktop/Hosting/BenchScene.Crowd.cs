@@ -4,6 +4,7 @@ using Copperlane.Engine.Mathematics;
 using Copperlane.Engine.Platform;
 using Copperlane.Engine.World;
 using Copperlane.Game.Data;
+using Copperlane.Game.Fixtures.Racks;
 
 namespace Copperlane.Desktop.Hosting;
 
@@ -168,6 +169,11 @@ internal static partial class BenchScene
         Part(world, rack, "SideL", new Vector3(-w * 0.5f + 0.02f, h * 0.5f, 0), new Vector3(0.04f, h, d), frame).Visual!.BatchKey = rack;
         Part(world, rack, "SideR", new Vector3(w * 0.5f - 0.02f, h * 0.5f, 0), new Vector3(0.04f, h, d), frame).Visual!.BatchKey = rack;
         Part(world, rack, "Top", new Vector3(0, h - 0.02f, 0), new Vector3(w, 0.04f, d), frame).Visual!.BatchKey = rack;
+        foreach (var trim in RackBuilder.AddTrims(world, rack, model))
+        {
+            trim.Visual!.BatchKey = rack;
+        }
+
         var items = content.GetItems(store).Where(i => i.rackType == kind && i.itemModels.Count > 0).ToList();
         var placed = 0;
         for (var s = 0; s < model.shelfHeights.Count; s++)

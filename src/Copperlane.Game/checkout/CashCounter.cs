@@ -144,6 +144,7 @@ public sealed partial class CashCounter : Placeable, IMovableState, IWalkObstacl
         var between = (m.screen1.position + m.screen2.position) / 2f;
         stand.Transform.LocalPosition = between with { Y = m.size.Y + ((m.screen1.position.Y - m.size.Y) / 2f) };
         stand.Visual = new Visual { Mesh = "cube", Color = Color.FromHex("#2A2E33"), Size = new Vector3(0.06f, MathF.Max(0.05f, m.screen1.position.Y - m.size.Y), 0.06f) };
+        BuildTill(world);
 
         pc1Cam = View(world, "PC1Cam", m.closeUpView, CloseUpPriority);
         pc2Cam = View(world, "PC2Cam", m.paymentView, CloseUpPriority + 1);

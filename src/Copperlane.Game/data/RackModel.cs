@@ -27,11 +27,13 @@ public sealed record RackModel
     public bool round { get; init; }
 
     /// <summary>Every frame style the rack builder makes.</summary>
-    public static readonly IReadOnlyList<string> Frames = ["panels", "fridge", "open"];
+    public static readonly IReadOnlyList<string> Frames = ["panels", "fridge", "open", "crates", "shelves", "toys", "case"];
 
     /// <summary>
-    /// How the frame is made: "panels" (back, sides and top), "fridge" (panels with a lit glass door) or "open"
-    /// (a display case: back and top on corner posts, the sides left open so its goods show all round).
+    /// How the frame is made: "panels" (back, sides and top), "fridge" (panels with a lit glass door), "open"
+    /// (a display case: back and top on corner posts, the sides left open so its goods show all round), or panels
+    /// trimmed as "crates" (a fruit stand), "shelves" (price rails), "toys" (bright bands and a header) or "case"
+    /// (a bakery case with a glass front).
     /// </summary>
     public string frame { get; init; } = "panels";
 
