@@ -87,7 +87,8 @@ internal sealed partial class GameHost(HostOptions options, string dataDir) : ID
         _graphics.QualityLevel = 1;
         _graphics.TargetFrameRate = 60;
         _scene = CreateScene(content, log);
-        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info);
+        _renderer.ItemLabels = Rendering.Items.ItemLabels.Build(_scene.Game.Content, _fonts, log.Info);
+        _icons = IconAtlas.Build(_scene.Game.Content, _renderer.Meshes, Path.Combine(content, "fonts", "DejaVuSans.ttf"), log.Info, _renderer.ItemLabels.Texture);
         _renderer.Icons = _icons;
         if (options.ItemPictures is { } pictures)
         {

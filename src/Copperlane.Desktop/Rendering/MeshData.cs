@@ -59,8 +59,11 @@ internal sealed class MeshData
         Triangle(ia, ic, id, normal);
     }
 
-    /// <summary>Appends another mesh transformed by a matrix (System.Numerics layout) and tinted.</summary>
-    public void Append(MeshData other, Matrix4x4 transform, Color tint)
+    /// <summary>
+    /// Appends another mesh transformed by a matrix (System.Numerics layout) and tinted; with <paramref name="uv"/>
+    /// every appended vertex takes that texture coordinate instead of its own.
+    /// </summary>
+    public void Append(MeshData other, Matrix4x4 transform, Color tint, Vector2? uv = null)
     {
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -70,7 +73,7 @@ internal sealed class MeshData
             Positions.Add(Vector3.Transform(other.Positions[i], transform));
             var n = Vector3.TransformNormal(other.Normals[i], normalMatrix);
             Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-            Uvs.Add(other.Uvs[i]);
+            Uvs.Add(uv ?? other.Uvs[i]);
             var c = other.Colors[i];
             Colors.Add(new Color((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255)));
         }

@@ -13,6 +13,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
     private readonly Dictionary<string, (MeshData Cpu, Mesh Gpu)> _meshes = [];
     private readonly HashSet<string> _reported = [];
     private readonly Dictionary<string, Color> _far = [];
+    private readonly HashSet<string> _labelled = new(StringComparer.Ordinal);
 
     public static readonly string[] KnownIds =
     [
@@ -24,6 +25,13 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
     public MeshData Cpu(string id) => Get(id).Cpu;
 
     public Mesh Gpu(string id) => Get(id).Gpu;
+
+    /// <summary>True when the mesh prints a name from the item label sheet (its other faces sample the sheet's white).</summary>
+    public bool Labelled(string id)
+    {
+        Get(id);
+        return _labelled.Contains(id);
+    }
 
     /// <summary>
     /// The colour a far-away plain box of this shape is drawn in: its faces' mean colour (white for one-colour
@@ -66,7 +74,12 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
             return entry;
         }
 
-        var data = Build(id);
+        var data = Build(id, out var labelled);
+        if (labelled)
+        {
+            _labelled.Add(id);
+        }
+
         if (data is null)
         {
             if (_reported.Add(id))
@@ -84,8 +97,11 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
         return entry;
     }
 
-    public static MeshData? Build(string id)
+    public static MeshData? Build(string id) => Build(id, out _);
+
+    public static MeshData? Build(string id, out bool labelled)
     {
+        labelled = false;
         var m = new MeshData();
         switch (id)
         {
@@ -203,7 +219,7 @@ internal sealed class MeshLibrary(Action<string> log) : IDisposable
                 Shapes.Box(m, new Vector3(0, 0.08f, 0.5f), new Vector3(0.7f, 0.06f, 0.45f));
                 break;
             default:
-                return ItemModels.TryBuild(id, m) ? m : null;
+                return ItemModels.TryBuild(id, m, out labelled) ? m : null;
         }
 
         return m;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Copperlane.Desktop.Rendering.Items;
 using Copperlane.Engine.World;
 using Raylib_cs;
 
@@ -21,7 +22,7 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
     public int Rebuilds { get; private set; }
 
     /// <summary>The meshes to draw from <paramref name="eye"/>: far batches use their low-detail version.</summary>
-    public IEnumerable<(Mesh Mesh, Vector3 Center, float Radius)> Chunks(Vector3 eye, float lodDistance) =>
+    public IEnumerable<(Mesh Mesh, Vector3 Center, float Radius, bool Labelled)> Chunks(Vector3 eye, float lodDistance) =>
         _groups.Values.Where(g => !g.SeenFromBehind(eye)).SelectMany(g => g.Chunks.Count > 0 && Vector3.Distance(eye, g.Chunks[0].Center) - g.Chunks[0].Radius > lodDistance ? g.Far : g.Chunks);
 
     public void BeginFrame()
@@ -91,10 +92,11 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
     {
         public List<(Matrix4x4 Model, string Mesh, Raylib_cs.Color Color)> Members { get; } = [];
 
-        public List<(Mesh Mesh, Vector3 Center, float Radius)> Chunks { get; } = [];
+        /// <summary>The merged meshes; a labelled one prints names from the item label sheet.</summary>
+        public List<(Mesh Mesh, Vector3 Center, float Radius, bool Labelled)> Chunks { get; } = [];
 
         /// <summary>The same batch with small things as plain boxes, for when it is seen from afar.</summary>
-        public List<(Mesh Mesh, Vector3 Center, float Radius)> Far { get; } = [];
+        public List<(Mesh Mesh, Vector3 Center, float Radius, bool Labelled)> Far { get; } = [];
 
         public long Signature { get; set; }
 
@@ -124,18 +126,22 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
             }
         }
 
-        private void Merge(MeshLibrary meshes, List<(Mesh, Vector3, float)> into, bool far)
+        private void Merge(MeshLibrary meshes, List<(Mesh, Vector3, float, bool)> into, bool far)
         {
             var data = new MeshData();
-            void Add(MeshData part, Matrix4x4 model, Raylib_cs.Color color)
+            var labelled = false;
+            void Add(MeshData part, Matrix4x4 model, Raylib_cs.Color color, bool printed)
             {
                 if (data.VertexCount + part.VertexCount > MaxVertices)
                 {
-                    Upload(data, into);
+                    Upload(data, into, labelled);
                     data = new MeshData();
+                    labelled = false;
                 }
 
-                data.Append(part, model, color);
+                // Near batches sample the label sheet: what prints no name points at its plain white.
+                labelled |= printed;
+                data.Append(part, model, color, printed || far ? null : ItemLabels.PlainUv);
             }
 
             var small = new List<(Matrix4x4 Model, Raylib_cs.Color Color)>();
@@ -148,20 +154,20 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
                     continue;
                 }
 
-                Add(meshes.Cpu(mesh), model, color);
+                Add(meshes.Cpu(mesh), model, color, !far && meshes.Labelled(mesh));
             }
 
             // Seen from afar, small units are boxes, and a run of one product one block.
             var box = meshes.Cpu("lod-box");
             foreach (var (min, max, color) in ShelfBlocks.Merge(small))
             {
-                Add(box, Matrix4x4.CreateScale(max - min) * Matrix4x4.CreateTranslation((min + max) * 0.5f), color);
+                Add(box, Matrix4x4.CreateScale(max - min) * Matrix4x4.CreateTranslation((min + max) * 0.5f), color, false);
             }
 
-            Upload(data, into);
+            Upload(data, into, labelled);
         }
 
-        private static void Upload(MeshData data, List<(Mesh, Vector3, float)> into)
+        private static void Upload(MeshData data, List<(Mesh, Vector3, float, bool)> into, bool labelled)
         {
             if (data.VertexCount == 0)
             {
@@ -176,7 +182,7 @@ internal sealed class SettledBatches(MeshLibrary meshes) : IDisposable
                 max = Vector3.Max(max, p);
             }
 
-            into.Add((data.Upload(), (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
+            into.Add((data.Upload(), (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f, labelled));
         }
 
         public void Dispose()

@@ -30,6 +30,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private LitShader _lit;
     private LitShader _instanced;
     private LitShader _textured;
+    private LitShader _instancedLabels;
     private int _quality = 1;
     private readonly LabelAtlas _labelAtlas;
     private readonly SkyRenderer _sky = new();
@@ -37,7 +38,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private Material _flatMaterial;
     private Material _instancedMaterial;
     private readonly List<StaticBatch.Chunk> _order = [];
-    private readonly List<(Mesh Mesh, float Distance, bool Scenery)> _opaque = [];
+    private readonly List<(Mesh Mesh, float Distance, bool Scenery, bool Labelled)> _opaque = [];
     private Vector3 _eye;
     private readonly NativeGl? _gl;
     private int _unflushedTriangles;
@@ -49,6 +50,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _settled = new SettledBatches(_meshes);
         (_lit, _instanced, _textured) = CompileLit(_quality);
         _instancedMaterial = _instanced.Material;
+        _instancedLabels = CompileLabelled(_quality);
         _flat = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         _flatMaterial = Raylib.LoadMaterialDefault();
         _flatMaterial.Shader = _flat;
@@ -85,7 +87,19 @@ internal sealed partial class WorldRenderer : IDisposable
             _textured.Dispose();
             (_lit, _instanced, _textured) = CompileLit(value);
             _instancedMaterial = _instanced.Material;
+            _instancedLabels.Dispose();
+            _instancedLabels = CompileLabelled(value);
         }
+    }
+
+    /// <summary>The printed names of packaged goods: near items sample it, far ones keep their plain colours.</summary>
+    public Items.ItemLabels? ItemLabels { get; set; }
+
+    /// <summary>Instanced items that print their names: the instanced lighting with the label sheet sampled.</summary>
+    private static LitShader CompileLabelled(int quality)
+    {
+        var points = PointLightsFor(quality);
+        return new LitShader(ShaderSource.InstancedVertexWith(points), ShaderSource.LitFragment(points, fog: quality >= 1, specular: quality >= 2, textured: true), instanced: true);
     }
 
     /// <summary>The nearest fixtures' real light, on top of the baked one, for the high level only.</summary>
@@ -121,6 +135,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _lit.SetFrame(frame);
         _instanced.SetFrame(frame);
         _textured.SetFrame(frame);
+        _instancedLabels.SetFrame(frame);
 
         Raylib.ClearBackground(lighting.Sky.Horizon.ToRaylib());
         Rlgl.SetClipPlanes(Near, Far);
@@ -251,28 +266,33 @@ internal sealed partial class WorldRenderer : IDisposable
     /// The settled batches nearest first, then the solid scenery nearest first, so racks and items hide the walls
     /// and floor behind them from the shading. Only the scenery carries baked fixture light in its vertex alpha.
     /// </summary>
-    private void DrawOpaque(Frustum frustum)
+    private unsafe void DrawOpaque(Frustum frustum)
     {
         _opaque.Clear();
         foreach (var chunk in _static.Chunks)
         {
             if (chunk.Kind == SurfaceKind.Opaque && frustum.Sphere(chunk.Center, chunk.Radius))
             {
-                _opaque.Add((chunk.Mesh, Math.Max(0f, Vector3.Distance(chunk.Center, _eye) - chunk.Radius), true));
+                _opaque.Add((chunk.Mesh, Math.Max(0f, Vector3.Distance(chunk.Center, _eye) - chunk.Radius), true, false));
             }
         }
 
-        foreach (var (mesh, center, radius) in _settled.Chunks(_eye, LodDistance - 2f))
+        foreach (var (mesh, center, radius, labelled) in _settled.Chunks(_eye, LodDistance - 2f))
         {
             if (frustum.Sphere(center, radius))
             {
-                _opaque.Add((mesh, Math.Max(0f, Vector3.Distance(center, _eye) - radius), false));
+                _opaque.Add((mesh, Math.Max(0f, Vector3.Distance(center, _eye) - radius), false, labelled && ItemLabels is not null));
             }
         }
 
         _opaque.Sort((a, b) => a.Scenery != b.Scenery ? a.Scenery.CompareTo(b.Scenery) : a.Distance.CompareTo(b.Distance));
         var baked = (bool?)null;
-        foreach (var (mesh, _, isScenery) in _opaque)
+        if (ItemLabels is { } sheet)
+        {
+            _textured.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = sheet.Texture;
+        }
+
+        foreach (var (mesh, _, isScenery, labelled) in _opaque)
         {
             if (baked != isScenery)
             {
@@ -282,7 +302,8 @@ internal sealed partial class WorldRenderer : IDisposable
                 _lit.SetBakedLight(isScenery ? 1f : 0f);
             }
 
-            Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Identity);
+            // Shelves near enough to read print their items' names from the label sheet.
+            Raylib.DrawMesh(mesh, labelled ? _textured.Material : _lit.Material, Matrix4x4.Identity);
             Stats.DrawCalls++;
             Stats.Triangles += mesh.TriangleCount;
             _unflushedTriangles += mesh.TriangleCount;
@@ -295,7 +316,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _lit.SetBakedLight(0f);
     }
 
-    private void DrawInstanced(bool transparent)
+    private unsafe void DrawInstanced(bool transparent)
     {
         foreach (var g in _groups.Values)
         {
@@ -305,8 +326,17 @@ internal sealed partial class WorldRenderer : IDisposable
             }
 
             var mesh = _meshes.Gpu(g.Mesh);
-            _instanced.SetEmissive(g.Mesh == "light" ? 1f : 0f);
-            Raylib.DrawMeshInstanced(mesh, _instancedMaterial, g.Matrices, g.Count);
+            if (ItemLabels is { } labels && _meshes.Labelled(g.Mesh))
+            {
+                _instancedLabels.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = labels.Texture;
+                Raylib.DrawMeshInstanced(mesh, _instancedLabels.Material, g.Matrices, g.Count);
+            }
+            else
+            {
+                _instanced.SetEmissive(g.Mesh == "light" ? 1f : 0f);
+                Raylib.DrawMeshInstanced(mesh, _instancedMaterial, g.Matrices, g.Count);
+            }
+
             Stats.DrawCalls++;
             Stats.Instances += g.Count;
             Stats.Triangles += mesh.TriangleCount * g.Count;
@@ -375,6 +405,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _lit.Dispose();
         _instanced.Dispose();
         _textured.Dispose();
+        _instancedLabels.Dispose();
+        ItemLabels?.Dispose();
         Raylib.UnloadShader(_flat);
     }
 }

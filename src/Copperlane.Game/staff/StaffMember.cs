@@ -31,9 +31,16 @@ public abstract class StaffMember : Interactable
         speed = model.walkSpeed ?? 5f;
         nextWaypointDistance = model.waypointDistance ?? defaultWaypointDistance;
         walker = new PathWalker(Transform) { Speed = speed, NextWaypointDistance = nextWaypointDistance };
-        Visual = new Visual { Character = new Character(look) };
+        Visual = new Visual { Character = new Character(Uniform(look, model)) };
         InteractionDistance = 4f;
     }
+
+    /// <summary>
+    /// The role's look in its store's uniform: the top takes the colour of the store's model for the role, so a
+    /// grocery cashier and a toy shop's are told apart; hair, skin and build stay the preset's.
+    /// </summary>
+    public static CharacterLook Uniform(CharacterLook look, StaffModel model) =>
+        Engine.Mathematics.Color.TryParseHex(model.body.color, out var top) ? look with { Top = top } : look;
 
     public StoreBase Store { get; }
 

@@ -29,7 +29,7 @@ internal sealed partial class IconAtlas : IDisposable
     /// <summary>An atlas without sprites, for drawing an interface that needs none before the real one is made.</summary>
     public static IconAtlas Empty() => new(1);
 
-    public static IconAtlas Build(GameContent content, MeshLibrary meshes, string fontPath, Action<string> info)
+    public static IconAtlas Build(GameContent content, MeshLibrary meshes, string fontPath, Action<string> info, Texture2D? itemLabels = null)
     {
         var atlas = new IconAtlas(Size);
         var glyphs = SymbolFont(fontPath);
@@ -42,7 +42,7 @@ internal sealed partial class IconAtlas : IDisposable
             {
                 if (item.itemModels.Count > 0)
                 {
-                    atlas.AddModel(item.icon, item.itemModels[0], meshes);
+                    atlas.AddModel(item.icon, item.itemModels[0], meshes, itemLabels);
                 }
             }
         }
@@ -88,7 +88,7 @@ internal sealed partial class IconAtlas : IDisposable
         return new Vector2(x, y);
     }
 
-    private void AddModel(string id, ModelRef model, MeshLibrary meshes)
+    private unsafe void AddModel(string id, ModelRef model, MeshLibrary meshes, Texture2D? itemLabels)
     {
         if (NextCell(id) is not { } at)
         {
@@ -98,17 +98,28 @@ internal sealed partial class IconAtlas : IDisposable
         var lit = Lit(meshes.Cpu(model.mesh), Convert.ToRaylib(Engine.Mathematics.Color.FromHex(model.color)));
         var mesh = lit.Upload();
         var material = Raylib.LoadMaterialDefault();
+        if (itemLabels is { } labels && meshes.Labelled(model.mesh))
+        {
+            // Packaged goods show their printed names in the picture too.
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = labels;
+        }
         var size = model.size;
         var largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         var scale = largest > 0f ? size / largest : Vector3.One;
-        // Turned so the printed front faces the viewer, with one side showing for depth.
-        var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(0.3f);
+        // Turned so the printed front faces the viewer, with one side showing for depth; mirrored into this
+        // right-handed view as the world is, so printed names read the same way as on the shelf.
+        var transform = Matrix4x4.CreateScale(scale * new Vector3(-1f, 1f, 1f)) * Matrix4x4.CreateRotationY(0.3f);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)at.X, Size - (int)at.Y - Cell, Cell, Cell);
         var camera = new Camera3D(new Vector3(1.35f, 1.0f, 1.75f), new Vector3(0f, 0f, 0f), Vector3.UnitY, 38f, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
+        // The mirror turns the winding inside out: cull the other side while drawing it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(transform));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Size, Size);
         Raylib.UnloadMesh(mesh);

@@ -45,7 +45,8 @@ internal static partial class ItemModels
             .Cyl(new Vector3(0, 0.38f, 0), 0.17f, 0.17f, 0.12f, 6, 0xB71C1C)
             .Print(0, -0.12f, 0.62f, 0.42f, 0.45f, White)
             .Print(0, 0.02f, 0.62f, 0.08f, 0.455f, 0xB71C1C)
-            .Dot(0, -0.2f, 0.08f, 0.455f, 0x1B5E20));
+            .Dot(0, -0.2f, 0.08f, 0.455f, 0x1B5E20)
+            .Name(0, -0.29f, 0.58f, 0.1f, 0.455f, White));
         Add("detergent", k => k
             .Box(new Vector3(0, -0.12f, 0), new Vector3(1f, 0.76f, 1f), 0x1E88E5)
             .Tapered(new Vector3(0.5f, 0, 0.5f), new Vector3(0.4f, 0, 0.36f), 0.26f, 0.34f, 0x1E88E5)
@@ -55,7 +56,8 @@ internal static partial class ItemModels
             .Print(0, -0.14f, 0.76f, 0.5f, 0.5f, White)
             .Print(0, -0.2f, 0.76f, 0.12f, 0.505f, 0x64B5F6)
             .Dot(0.16f, 0f, 0.08f, 0.505f, 0x90CAF9)
-            .Dot(-0.12f, 0.02f, 0.05f, 0.505f, 0x90CAF9));
+            .Dot(-0.12f, 0.02f, 0.05f, 0.505f, 0x90CAF9)
+            .Name(0, -0.33f, 0.72f, 0.11f, 0.505f, White));
         Add("perfume", k => k
             .Box(new Vector3(0, -0.16f, 0), new Vector3(1f, 0.68f, 1f), 0xCE93D8)
             .Box(new Vector3(0, -0.12f, 0), new Vector3(0.7f, 0.5f, 1.02f), 0xE1BEE7)
@@ -96,20 +98,21 @@ internal static partial class ItemModels
             .Print(0, -0.1f, 0.8f, 0.42f, 0.5f, White)
             .Dot(-0.1f, -0.1f, 0.14f, 0.505f, 0xFB8C00)
             .Dot(0.16f, -0.04f, 0.08f, 0.505f, 0x7CB342)
+            .Name(0, 0.24f, 0.84f, 0.18f, 0.5f, White)
             .Cyl(new Vector3(0.22f, 0.38f, 0), 0.07f, 0.07f, 0.12f, 4, 0xF5F5F5));
         Add("cigarette-pack", k => k
             .Box(new Vector3(0, -0.2f, 0), new Vector3(1f, 0.6f, 1f), White)
             .Box(new Vector3(0, 0.3f, 0), new Vector3(1f, 0.4f, 1f), 0xC62828)
             .Print(0, 0.08f, 1f, 0.05f, 0.5f, Gold)
             .Print(0, -0.3f, 0.9f, 0.3f, 0.5f, 0x212121)
-            .Print(0, -0.3f, 0.7f, 0.06f, 0.505f, White)
+            .Name(0, -0.3f, 0.84f, 0.2f, 0.505f, White)
             .PrintSides(0, 0.3f, 0.9f, 0.3f, 0.5f, 0xB71C1C));
         TeaBox("black-tea", body: 0x2B1B17, band: Gold, picture: White);
         TeaBox("green-tea", body: 0x7CB342, band: White, picture: 0x1B5E20);
         Add("corn-dogs", k =>
         {
             k.Box(new Vector3(0, -0.3f, 0), new Vector3(1f, 0.4f, 1f), 0xE65100)
-             .Print(0, -0.3f, 0.9f, 0.16f, 0.5f, 0xFFD54F);
+             .Name(0, -0.3f, 0.9f, 0.2f, 0.5f, 0xFFD54F);
             foreach (var z in new[] { -0.3f, 0f, 0.3f })
             {
                 k.Ball(new Vector3(-0.08f, 0.12f, z), new Vector3(0.38f, 0.3f, 0.14f), 0xD9902B, 2, 6)
@@ -120,7 +123,7 @@ internal static partial class ItemModels
         {
             k.Box(new Vector3(0, -0.06f, 0), new Vector3(1f, 0.88f, 0.9f), 0xC62828)
              .Box(new Vector3(0, 0.44f, 0), new Vector3(1f, 0.12f, 0.3f), 0x8E1B1B)
-             .Print(0, 0.26f, 0.9f, 0.1f, 0.45f, White)
+             .Name(0, 0.26f, 0.9f, 0.14f, 0.45f, White)
              .Print(0, -0.14f, 0.66f, 0.5f, 0.45f, 0xFFE082);
             foreach (var (x, y) in new[] { (-0.16f, -0.02f), (0.12f, -0.06f), (-0.06f, -0.26f), (0.18f, -0.28f) })
             {
@@ -131,7 +134,7 @@ internal static partial class ItemModels
         Add("spaghetti", k =>
         {
             k.Box(Vector3.Zero, Vector3.One, 0x0D47A1)
-             .Print(0, 0.36f, 1f, 0.12f, 0.5f, White)
+             .Name(0, 0.36f, 0.96f, 0.16f, 0.5f, White)
              .Print(0, -0.06f, 0.5f, 0.6f, 0.5f, 0xFFE082);
             foreach (var x in new[] { -0.14f, -0.05f, 0.04f, 0.13f })
             {
@@ -143,6 +146,7 @@ internal static partial class ItemModels
             k.Box(Vector3.Zero, Vector3.One, 0xE64A19)
              .Print(0, 0, 1f, 0.4f, 0.5f, 0xFFD54F)
              .PrintSides(0, 0, 1f, 0.4f, 0.5f, 0xFFD54F)
+             .Name(0, 0, 0.92f, 0.24f, 0.5f, 0xFFD54F)
              .Cyl(new Vector3(0, 0.5f, 0), 0.4f, 0.4f, 0.03f, 8, 0xE0A040)
              .Cyl(new Vector3(0, 0.51f, 0), 0.34f, 0.34f, 0.03f, 8, 0xF4C542, capBottom: false);
             foreach (var (x, z) in new[] { (0.15f, 0.1f), (-0.16f, 0.12f), (0.02f, -0.18f), (-0.08f, -0.02f), (0.2f, -0.12f) })
@@ -153,7 +157,7 @@ internal static partial class ItemModels
         Add("cereal-box", k => k
             .Box(Vector3.Zero, Vector3.One, 0xFFB74D)
             .Print(0, 0.34f, 1f, 0.22f, 0.5f, 0xD32F2F)
-            .Print(0, 0.34f, 0.7f, 0.06f, 0.505f, White)
+            .Name(0, 0.34f, 0.9f, 0.2f, 0.505f, White)
             .Dot(0, -0.26f, 0.28f, 0.5f, White, 0.55f)
             .Dot(-0.08f, -0.14f, 0.06f, 0.505f, 0xC68A2E)
             .Dot(0.06f, -0.12f, 0.06f, 0.505f, 0xB5762A)
@@ -174,7 +178,8 @@ internal static partial class ItemModels
             .Box(new Vector3(-0.46f, 0, 0), new Vector3(0.08f, 0.3f, 1f), 0xBF360C)
             .Top(0, 0, 0.5f, 0.5f, 0.45f, 0x212121)
             .Top(0, 0, 0.3f, 0.16f, 0.455f, 0xFFEB3B)
-            .Print(0, 0, 0.5f, 0.5f, 0.5f, 0x212121));
+            .Print(0, 0, 0.5f, 0.5f, 0.5f, 0x212121)
+            .Name(0, 0.33f, 0.8f, 0.16f, 0.5f, 0xFFEB3B));
         Chips("chips-red", bag: 0xE53935, crimp: 0xB71C1C, band: White, chip: 0xFFD54F);
         Chips("chips-yellow", bag: 0xFDD835, crimp: 0xF9A825, band: 0x2E7D32, chip: 0xE6A23C);
         Add("frozen-veg", k =>
@@ -182,6 +187,7 @@ internal static partial class ItemModels
             k.Box(new Vector3(0, -0.04f, 0), new Vector3(1f, 0.92f, 1f), 0x81D4FA)
              .Box(new Vector3(0, 0.45f, 0), new Vector3(1f, 0.1f, 0.4f), 0x0288D1)
              .Print(0, 0.28f, 1f, 0.12f, 0.5f, 0x0288D1)
+             .Name(0, 0.28f, 0.9f, 0.14f, 0.505f, White)
              .Print(0, -0.14f, 0.7f, 0.5f, 0.5f, White);
             foreach (var (x, y, c) in new[] { (-0.16f, -0.04f, 0x43A047u), (0.12f, -0.08f, 0xFB8C00u), (-0.04f, -0.26f, 0x43A047u), (0.18f, -0.28f, 0xFDD835u), (-0.2f, -0.3f, 0xFB8C00u) })
             {
@@ -258,8 +264,9 @@ internal static partial class ItemModels
             .Cyl(new Vector3(0, shoulder + 0.14f, 0), 0.17f, 0.17f, 0.36f - shoulder - 0.14f + 0.02f, 6, body, capTop: false)
             .Cyl(new Vector3(0, 0.38f, 0), 0.2f, 0.2f, 0.12f, 6, cap)
             .Cyl(new Vector3(0, -0.36f, 0), 0.475f, 0.475f, 0.3f, 6, label, capTop: false)
-            .Dot(0, -0.21f, 0.1f, Face(0.475f), picture)
-            .Dot(0.03f, -0.1f, 0.03f, Face(0.475f), 0x2E7D32));
+            .Dot(0, -0.25f, 0.08f, Face(0.475f), picture)
+            .Dot(0.03f, -0.16f, 0.025f, Face(0.475f), 0x2E7D32)
+            .Name(0, -0.1f, 0.46f, 0.1f, Face(0.475f)));
     }
 
     private static void SqueezeBottle(string id, uint body, uint cap, uint label, uint picture, uint leaf)
@@ -270,8 +277,9 @@ internal static partial class ItemModels
             .Cyl(new Vector3(0, 0.34f, 0), 0.27f, 0.2f, 0.1f, 6, cap)
             .Cone(new Vector3(0, 0.44f, 0), 0.08f, 0.06f, 4, cap, capBottom: false)
             .Cyl(new Vector3(0, -0.34f, 0), 0.475f, 0.46f, 0.36f, 6, label, capTop: false)
-            .Dot(0, -0.17f, 0.1f, Face(0.46f) + 0.002f, picture)
-            .Dot(0, -0.08f, 0.04f, Face(0.46f) + 0.004f, leaf));
+            .Dot(0, -0.2f, 0.08f, Face(0.46f) + 0.002f, picture)
+            .Dot(0, -0.12f, 0.03f, Face(0.46f) + 0.004f, leaf)
+            .Name(0, -0.05f, 0.44f, 0.1f, Face(0.46f) + 0.004f));
     }
 
     private static void Can(string id, uint body, uint band, Action<ModelKit> print, float bandHeight = 0.5f)
@@ -282,6 +290,7 @@ internal static partial class ItemModels
              .Cyl(new Vector3(0, 0.42f, 0), 0.5f, 0.42f, 0.08f, 6, Silver)
              .Cyl(new Vector3(0, -bandHeight / 2f, 0), 0.51f, 0.51f, bandHeight, 6, band, capTop: false);
             print(k);
+            k.Name(0, -0.34f, 0.48f, 0.11f, Face(0.51f) + 0.008f);
         });
     }
 
@@ -296,6 +305,7 @@ internal static partial class ItemModels
              .Box(new Vector3(0, 0.47f, 0), new Vector3(1f, 0.06f, 0.08f), top)
              .PrintSides(0, 0.14f, 1f, 0.14f, 0.5f, top);
             print(k);
+            k.Name(0, -0.36f, 0.9f, 0.2f, 0.51f);
         });
     }
 
@@ -312,7 +322,8 @@ internal static partial class ItemModels
             .Print(0.3f, 0.3f, 0.01f, 0.3f, 0.505f, picture)
             .Print(0.3f, 0.12f, 0.08f, 0.1f, 0.505f, picture)
             .PrintSides(0, 0, 1f, 0.5f, 0.5f, band)
-            .Top(0, 0, 1f, 0.3f, 0.5f, band));
+            .Top(0, 0, 1f, 0.3f, 0.5f, band)
+            .Name(0, 0.38f, 0.9f, 0.18f, 0.5f));
     }
 
     private static void Chips(string id, uint bag, uint crimp, uint band, uint chip)
@@ -326,6 +337,7 @@ internal static partial class ItemModels
             .Box(new Vector3(0, -0.47f, 0), new Vector3(1f, 0.06f, 0.1f), crimp)
             .Print(0, 0.22f, 0.96f, 0.14f, 0.38f, band)
             .Dot(-0.06f, -0.1f, 0.2f, 0.38f, chip, 0.75f)
-            .Dot(0.16f, -0.16f, 0.14f, 0.385f, chip, 0.7f));
+            .Dot(0.16f, -0.16f, 0.14f, 0.385f, chip, 0.7f)
+            .Name(0, 0.22f, 0.86f, 0.12f, 0.385f));
     }
 }

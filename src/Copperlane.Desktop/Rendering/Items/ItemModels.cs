@@ -8,6 +8,7 @@ namespace Copperlane.Desktop.Rendering.Items;
 internal static partial class ItemModels
 {
     private static readonly Dictionary<string, Action<ModelKit>> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> Slots = new(StringComparer.Ordinal);
 
     static ItemModels()
     {
@@ -18,17 +19,38 @@ internal static partial class ItemModels
 
     public static IEnumerable<string> Ids => Builders.Keys;
 
-    /// <summary>Builds the model into <paramref name="mesh"/>; false for an id that is not an item model.</summary>
-    public static bool TryBuild(string id, MeshData mesh)
+    /// <summary>The model's cell of the label sheet (its place in the model list), or null for an unknown id.</summary>
+    public static int? Slot(string id) => Slots.TryGetValue(id, out var slot) ? slot : null;
+
+    /// <summary>
+    /// Builds the model into <paramref name="mesh"/>; false for an id that is not an item model.
+    /// <paramref name="labelled"/> tells whether it prints its name from the label sheet.
+    /// </summary>
+    public static bool TryBuild(string id, MeshData mesh, out bool labelled)
     {
+        labelled = false;
         if (!Builders.TryGetValue(id, out var build))
         {
             return false;
         }
 
-        build(new ModelKit(mesh));
+        var kit = new ModelKit(mesh, Slot(id));
+        build(kit);
+        labelled = kit.Labelled;
+        if (labelled)
+        {
+            kit.PlainOutsideNames();
+        }
+
         return true;
     }
 
-    private static void Add(string id, Action<ModelKit> build) => Builders.Add(id, build);
+    private static void Add(string id, Action<ModelKit> build)
+    {
+        Builders.Add(id, build);
+        if (Slots.Count < ItemLabels.Capacity)
+        {
+            Slots.Add(id, Slots.Count);
+        }
+    }
 }

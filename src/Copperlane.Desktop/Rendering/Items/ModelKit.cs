@@ -8,11 +8,15 @@ namespace Copperlane.Desktop.Rendering.Items;
 /// are the item's own, baked into the vertices; the content's tint multiplies them (white keeps them as drawn).
 /// Printed faces (labels, pictograms) are thin plates a hair in front of a face, two triangles each.
 /// </summary>
-internal sealed class ModelKit(MeshData mesh)
+internal sealed class ModelKit(MeshData mesh, int? labelSlot = null)
 {
     private const float Lift = 0.006f;
+    private readonly List<(int From, int To)> _printed = [];
 
     public MeshData Mesh => mesh;
+
+    /// <summary>True when the model carries its printed name.</summary>
+    public bool Labelled => _printed.Count > 0;
 
     public int Mark => mesh.VertexCount;
 
@@ -113,6 +117,46 @@ internal sealed class ModelKit(MeshData mesh)
     {
         Plate(new Vector3(x, y, z), new Vector3(w / 2f, 0, 0), new Vector3(0, h / 2f, 0), Vector3.UnitZ, rgb);
         return Plate(new Vector3(-x, y, -z), new Vector3(w / 2f, 0, 0), new Vector3(0, h / 2f, 0), -Vector3.UnitZ, rgb);
+    }
+
+    /// <summary>
+    /// The item's printed name on the front and back, from its cell of the label sheet; the colour tints the
+    /// sheet's white. Reads left to right from either side.
+    /// </summary>
+    public ModelKit Name(float x, float y, float w, float h, float z, uint rgb = 0xFFFFFF)
+    {
+        if (labelSlot is not { } slot)
+        {
+            return Print(x, y, w, h, z, rgb);
+        }
+
+        var (tl, br) = ItemLabels.Cell(slot);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var s = Mark;
+            var n = new Vector3(0, 0, side);
+            var c = new Vector3(x * side, y, (z * side) + (side * Lift * 1.6f));
+            // The world is left-handed: seen from +Z, +X is on the viewer's left, so the front's text runs along −X.
+            var u = new Vector3(-w / 2f * side, 0, 0);
+            var v = new Vector3(0, h / 2f, 0);
+            mesh.Quad(c - u + v, c + u + v, c + u - v, c - u - v, n, tl, br);
+            Paint(s, Rgb(rgb));
+            _printed.Add((s, Mark));
+        }
+
+        return this;
+    }
+
+    /// <summary>Points every face but the printed names at the sheet's plain white.</summary>
+    public void PlainOutsideNames()
+    {
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            if (!_printed.Exists(r => i >= r.From && i < r.To))
+            {
+                mesh.Uvs[i] = ItemLabels.PlainUv;
+            }
+        }
     }
 
     /// <summary>A printed patch on both ends (±X at <paramref name="x"/>).</summary>
