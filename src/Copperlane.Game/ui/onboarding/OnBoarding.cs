@@ -162,8 +162,7 @@ public sealed class OnBoarding : WorldObject
 
         // The card says what is true now: on their way, or already there.
         var landed = boxes?.allBoxes.Any(b => b.GetStoreType() == StoreType.GroceryStore) ?? false;
-        deliveryTutorial.Title.Text = landed ? DeliveryLandedTitle : DeliveryOnItsWayTitle;
-        deliveryTutorial.Text.Text = landed ? DeliveryLandedText : DeliveryOnItsWayText;
+        deliveryTutorial.Say(landed ? DeliveryLandedTitle : DeliveryOnItsWayTitle, landed ? DeliveryLandedText : DeliveryOnItsWayText);
 
         if (deliveryArrow is { } arrow && DeliveryPoint(boxes) is { } point)
         {
