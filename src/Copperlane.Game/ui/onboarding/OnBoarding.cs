@@ -35,6 +35,13 @@ public sealed class OnBoarding : WorldObject
     /// <summary>How far above the open sign's foot the arrow's tip hangs.</summary>
     private static readonly Vector3 ArrowAboveSign = new(0f, 1.65f, 0f);
 
+    /// <summary>
+    /// Where the delivery arrow's tip hangs from the staff door's middle: just over its "Staff only" sign, under the
+    /// store's ceiling, and out in the shop in front of the partition, so its plate turning to the player never
+    /// sinks into the wall.
+    /// </summary>
+    private static readonly Vector3 ArrowAboveDoor = new(0f, 1.7f, -0.8f);
+
     private readonly IKeyValueStore _store;
     private readonly UIManager _ui;
     private readonly Func<Vector3?> _camera;
@@ -184,7 +191,7 @@ public sealed class OnBoarding : WorldObject
         }
 
         return World.FindAll<Supply.DeliveryZoneDoor>().FirstOrDefault(d => d.storeType == StoreType.GroceryStore) is { } door
-            ? door.Transform.Position + new Vector3(0f, 2.6f, 0f)
+            ? door.Transform.Position + ArrowAboveDoor
             : null;
     }
 
