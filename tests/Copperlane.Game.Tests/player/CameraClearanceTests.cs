@@ -31,6 +31,34 @@ public class CameraClearanceTests
         Assert.True(nearest >= 0.55f, $"the camera stands {nearest:0.000} m from the wall ahead");
     }
 
+    [Theory]
+    [InlineData(150f)]
+    [InlineData(210f)]
+    [InlineData(30f)]
+    [InlineData(330f)]
+    public void Walking_slantwise_into_a_wall_keeps_it_out_of_the_lens_across_the_view(float yaw)
+    {
+        using var t = new TestGame();
+        t.RunFor(2.5f);
+        t.Game.Player.Player.Transform.Rotation = Axes.Euler(0, yaw, 0);
+
+        t.Driver().Do(t.Driver().Verbs.Hold(8f, Key.W));
+
+        t.RunFor(0.1f);
+        var eye = t.Game.Player.Brain.Position;
+        var nearest = float.MaxValue;
+        for (var side = -30f; side <= 30f; side += 5f)
+        {
+            var ray = Vector3.Transform(Axes.Forward, t.Game.Player.Player.Transform.Rotation * Axes.Euler(0, side, 0));
+            if (t.Game.Physics.Raycast(eye, ray, 3f, LayerMask.Of(Layers.Default), out var hit))
+            {
+                nearest = MathF.Min(nearest, hit.Distance);
+            }
+        }
+
+        Assert.True(nearest >= 0.5f, $"a wall in view stands {nearest:0.000} m from the camera");
+    }
+
     [Fact]
     public void Walking_into_a_person_keeps_the_camera_clear_of_their_arms()
     {
