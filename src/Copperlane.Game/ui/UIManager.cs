@@ -375,6 +375,7 @@ public sealed class UIManager : WorldObject, IWallet, IToastDisplay, ICarriedBox
         KeyedButton.RefreshBadges(Canvas);
         HelpOverlay.ShowKeys();
         HowToPlay.ShowKeys();
+        GameWorld.Current?.Onboarding?.Hints.ShowKeys();
     }
 
     /// <summary>The pause menu's quit: everything is saved first, then the application is asked to close.</summary>

@@ -26,6 +26,30 @@ public class ControlsPageTests
         Assert.StartsWith("1. K opens the shop", game.Game.Canvas.Find<UiText>("HowToPlayPanel/Steps/Step0")!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_first_steps_hints_name_the_chosen_key_and_the_pads_button_while_a_pad_plays()
+    {
+        using var game = new TestGame().Started();
+        OpenControls(game);
+        Choose(game, "RowB", Key.K);
+        CloseAll(game);
+
+        game.RunFor(5.5f);
+        var advice = game.Game.Canvas.Find<UiText>("HUD/ShopHint/Text")!;
+        Assert.True(game.Game.Onboarding.shopTutorial.IsShown);
+        Assert.StartsWith("Open the Shop (K) and order", advice.Text, StringComparison.Ordinal);
+        Assert.Equal("K", game.Game.Canvas.Find<UiText>("HUD/ShopButton/Key/Text")!.Text);
+
+        game.Game.Input.GamepadInUse = true;
+        game.Step();
+        Assert.StartsWith("Open the Shop (D-Up) and order", advice.Text, StringComparison.Ordinal);
+        Assert.Equal("R3", game.Game.Canvas.Find<UiText>("HUD/ShopHint/GotIt/Key/Text")!.Text);
+
+        game.Game.Input.GamepadInUse = false;
+        game.Step();
+        Assert.StartsWith("Open the Shop (K)", advice.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(Key.E, "E is already the key of \"Use; enter or leave a counter; set a price\".")]
     [InlineData(Key.Digit1, "1 can't be chosen: pick a letter or Space.")]

@@ -10,6 +10,9 @@ namespace Copperlane.Game.Ui.Onboarding;
 /// </summary>
 public sealed class HintCard
 {
+    /// <summary>The advice as written, with the default keys; the card shows it with the keys pressed now.</summary>
+    private string _advice;
+
     public HintCard(UiNode parent, string name, string title, string text)
     {
         Root = parent.Add(new UiImage(name) { Color = UiTheme.PanelBackground, CornerRadius = 24f, BlocksPointer = false });
@@ -19,7 +22,8 @@ public sealed class HintCard
         badge.Place(UiAnchor.Left, new Vector2(30f, 20f), new Vector2(90f, 90f));
         Title = Root.Add(UiTheme.Label("Title", title, 42f, UiTheme.Accent, UiAlignment.MiddleLeft));
         Title.Place(UiAnchor.TopLeft, new Vector2(150f, -14f), new Vector2(860f, 56f));
-        Text = Root.Add(UiTheme.Label("Text", text, 30f, alignment: UiAlignment.UpperLeft));
+        _advice = text;
+        Text = Root.Add(UiTheme.Label("Text", KeyedButton.WithKeys(text), 30f, alignment: UiAlignment.UpperLeft));
         Text.Place(UiAnchor.TopLeft, new Vector2(150f, -76f), new Vector2(860f, 80f));
         Text.Wrap = true;
         CloseButton = Root.Add(UiTheme.Button("GotIt", "GOT IT", UiTheme.ButtonSuccess, 30f));
@@ -38,7 +42,22 @@ public sealed class HintCard
 
     public bool IsShown => Root.Active;
 
-    public void Show() => Root.Active = true;
+    public void Show()
+    {
+        ShowKeys();
+        Root.Active = true;
+    }
+
+    /// <summary>Changes the card's words, naming the keys the player presses now.</summary>
+    public void Say(string title, string advice)
+    {
+        Title.Text = title;
+        _advice = advice;
+        ShowKeys();
+    }
+
+    /// <summary>After a key changed, or a gamepad took over: the advice names the key or button to press now.</summary>
+    public void ShowKeys() => Text.Text = KeyedButton.WithKeys(_advice);
 
     public void Hide() => Root.Active = false;
 }

@@ -35,6 +35,13 @@ public sealed class OnBoarding : WorldObject
     /// <summary>How far above the open sign's foot the arrow's tip hangs.</summary>
     private static readonly Vector3 ArrowAboveSign = new(0f, 1.65f, 0f);
 
+    /// <summary>
+    /// Where the delivery arrow's tip hangs from the staff door's middle: just over its "Staff only" sign, under the
+    /// store's ceiling, and out in the shop in front of the partition, so its plate turning to the player never
+    /// sinks into the wall.
+    /// </summary>
+    private static readonly Vector3 ArrowAboveDoor = new(0f, 1.7f, -0.8f);
+
     private readonly IKeyValueStore _store;
     private readonly UIManager _ui;
     private readonly Func<Vector3?> _camera;
@@ -162,8 +169,7 @@ public sealed class OnBoarding : WorldObject
 
         // The card says what is true now: on their way, or already there.
         var landed = boxes?.allBoxes.Any(b => b.GetStoreType() == StoreType.GroceryStore) ?? false;
-        deliveryTutorial.Title.Text = landed ? DeliveryLandedTitle : DeliveryOnItsWayTitle;
-        deliveryTutorial.Text.Text = landed ? DeliveryLandedText : DeliveryOnItsWayText;
+        deliveryTutorial.Say(landed ? DeliveryLandedTitle : DeliveryOnItsWayTitle, landed ? DeliveryLandedText : DeliveryOnItsWayText);
 
         if (deliveryArrow is { } arrow && DeliveryPoint(boxes) is { } point)
         {
@@ -185,7 +191,7 @@ public sealed class OnBoarding : WorldObject
         }
 
         return World.FindAll<Supply.DeliveryZoneDoor>().FirstOrDefault(d => d.storeType == StoreType.GroceryStore) is { } door
-            ? door.Transform.Position + new Vector3(0f, 2.6f, 0f)
+            ? door.Transform.Position + ArrowAboveDoor
             : null;
     }
 

@@ -20,6 +20,17 @@ public sealed class OnboardingHints
 
     public HintCard Shop { get; }
 
+    public IEnumerable<HintCard> All => [Shop, Delivery, PriceSet, OpenShop, Checkout];
+
+    /// <summary>Every card names the keys the player presses now.</summary>
+    public void ShowKeys()
+    {
+        foreach (var card in All)
+        {
+            card.ShowKeys();
+        }
+    }
+
     /// <summary>After the first order: where the boxes land, with the arrow to them.</summary>
     public HintCard Delivery { get; }
 

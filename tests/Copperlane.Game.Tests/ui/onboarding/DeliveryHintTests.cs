@@ -45,7 +45,21 @@ public class DeliveryHintTests
         var arrow = game.Game.Onboarding.deliveryArrow!;
         var door = game.Game.World.FindAll<DeliveryZoneDoor>().Single(d => d.storeType == StoreType.GroceryStore);
         Assert.True(arrow.ActiveInHierarchy);
-        Assert.InRange(System.Numerics.Vector2.Distance(new(arrow.Transform.Position.X, arrow.Transform.Position.Z), new(door.Transform.Position.X, door.Transform.Position.Z)), 0f, 0.01f);
+        Assert.InRange(arrow.Transform.Position.X - door.Transform.Position.X, -0.01f, 0.01f);
+
+        // Seen from the store: in front of the partition by more than the plate's half width (it turns to the
+        // player), the tip over the door's sign, the plate's top under the ceiling, all the way up and down its bob.
+        var sign = game.Game.World.FindByName("GroceryStore.StaffSign")!;
+        var ceiling = game.Game.World.FindByName("GroceryStore.Ceiling")!;
+        Assert.True(arrow.Transform.Position.Z < sign.Transform.Position.Z - (arrow.Plate.Visual!.Size.X * 0.5f), "the arrow's plate can turn into the partition");
+        for (var i = 0; i < 30; i++)
+        {
+            game.RunFor(0.1f);
+            var tipBottom = arrow.Tip.Transform.Position.Y - (arrow.Tip.Visual!.Size.Y * 0.5f);
+            var plateTop = arrow.Plate.Transform.Position.Y + (arrow.Plate.Visual!.Size.Y * 0.5f);
+            Assert.True(tipBottom > sign.Transform.Position.Y + (sign.Visual!.Size.Y * 0.5f), $"the tip at {tipBottom} m sinks into the staff sign");
+            Assert.True(plateTop < ceiling.Transform.Position.Y - (ceiling.Visual!.Size.Y * 0.5f), $"the plate's top at {plateTop} m is inside the ceiling");
+        }
     }
 
     [Fact]
