@@ -15,11 +15,7 @@ public sealed class SellingRackFromItsBoxTests
     {
         using var shop = new ShopGame();
         var game = shop.Test;
-        shop.Add(StoreType.GroceryStore, "DryRack_v1", 1);
-        shop.Buy();
-        game.Game.Canvas.Click("ShopPanel/Close");
-        game.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 4f);
-        var box = Assert.IsAssignableFrom<FurnitureBox>(Assert.Single(game.BoxesIn(StoreType.GroceryStore)));
+        var box = Assert.IsAssignableFrom<FurnitureBox>(shop.BuyOneDeliveredBox("DryRack_v1"));
         var racks = game.Game.Racks.allRacks.Count;
         game.LookAt(box.Transform.Position);
         game.Tap();

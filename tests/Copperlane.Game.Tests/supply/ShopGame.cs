@@ -66,5 +66,18 @@ internal sealed class ShopGame : IDisposable
 
     public void Buy() => Test.Driver().Click("ShopPanel/Cart/Buy");
 
+    /// <summary>
+    /// Buys one box from the grocery's <paramref name="card"/>, closes the shop and lets the delivery arrive and
+    /// settle: answers the one box lying in the grocery.
+    /// </summary>
+    public Game.Supply.Boxes.Box BuyOneDeliveredBox(string card)
+    {
+        Add(StoreType.GroceryStore, card, 1);
+        Buy();
+        Test.Game.Canvas.Click("ShopPanel/Close");
+        Test.RunFor(Deliveries.allDeliveries[0].deliveryTime + 4f);
+        return Xunit.Assert.Single(Test.BoxesIn(StoreType.GroceryStore));
+    }
+
     public void Dispose() => Test.Dispose();
 }

@@ -24,11 +24,7 @@ public sealed class StockingRefusalTests
     {
         using var shop = new ShopGame();
         var game = shop.Test;
-        shop.Add(StoreType.GroceryStore, "Apple", 1);
-        shop.Buy();
-        game.Game.Canvas.Click("ShopPanel/Close");
-        game.RunFor(shop.Deliveries.allDeliveries[0].deliveryTime + 4f);
-        var box = Assert.Single(game.BoxesIn(StoreType.GroceryStore));
+        var box = shop.BuyOneDeliveredBox("Apple");
         game.LookAt(box.Transform.Position);
         game.Tap();
         if (attempt != Attempt.ClosedBox)
